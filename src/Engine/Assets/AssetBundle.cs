@@ -1,0 +1,237 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Text.Json;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// An opened bundle archive. Typed loads find assets by name (the file name of their path without folder and
+/// extension). Texture pages, sprites and sounds are made once and shared by later loads.
+/// </summary>
+public sealed class AssetBundle
+{
+    private readonly Dictionary<string, byte[]> files;
+    private readonly BundleIndex index;
+    private readonly Dictionary<string, Texture> pages = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> made = new(StringComparer.Ordinal);
+    private readonly string[] assetPaths;
+
+    private AssetBundle(string name, BundleIndex index, Dictionary<string, byte[]> files)
+    {
+        Name = name;
+        this.index = index;
+        this.files = files;
+        assetPaths = index.Assets.Select(a => a.Path).ToArray();
+    }
+
+    /// <summary>The bundle's name (its file name).</summary>
+    public string Name { get; }
+
+    /// <summary>True after <see cref="Unload"/>; nothing more loads from it.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Opens a bundle file; logs a warning and answers null when it is missing or not a bundle.</summary>
+    public static AssetBundle? LoadFromFile(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ReportUnopenable(path, e.Message);
+        }
+
+        return LoadFromMemory(path, bytes);
+    }
+
+    /// <summary>Starts opening a bundle file in the background.</summary>
+    public static BundleLoadRequest LoadFromFileAsync(string path) => new(path);
+
+    /// <summary>Opens a bundle from its archive bytes; logs a warning and answers null when they are not a bundle.</summary>
+    public static AssetBundle? LoadFromMemory(string source, byte[] bytes)
+    {
+        try
+        {
+            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            using (var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read))
+            {
+                foreach (ZipArchiveEntry entry in zip.Entries)
+                {
+                    using Stream s = entry.Open();
+                    using var copy = new MemoryStream();
+                    s.CopyTo(copy);
+                    files[entry.FullName] = copy.ToArray();
+                }
+            }
+
+            if (!files.TryGetValue(BundleIndex.EntryName, out byte[]? json))
+            {
+                return ReportUnopenable(source, "it has no bundle index");
+            }
+
+            BundleIndex? index = JsonSerializer.Deserialize<BundleIndex>(json);
+            if (index is null || index.Format != BundleIndex.CurrentFormat)
+            {
+                return ReportUnopenable(source, "its bundle format is not supported");
+            }
+
+            string name = string.IsNullOrEmpty(index.Name) ? Path.GetFileName(source) : index.Name;
+            return new AssetBundle(name, index, files);
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException)
+        {
+            return ReportUnopenable(source, e.Message);
+        }
+    }
+
+    /// <summary>The paths of every asset, in the bundle's order.</summary>
+    public string[] GetAllAssetNames() => (string[])assetPaths.Clone();
+
+    /// <summary>True when the bundle lists an asset of that name.</summary>
+    public bool Contains(string name) => FindEntry(name, null) is not null;
+
+    /// <summary>
+    /// Loads an asset by name as a <see cref="Sprite"/>, <see cref="Texture"/>, <see cref="AudioClip"/>,
+    /// <see cref="Template"/>, <see cref="TextAsset"/> or <see cref="AssetBundleManifest"/> (object: any of them).
+    /// Null when the bundle has no asset of that name and type.
+    /// </summary>
+    public T? LoadAsset<T>(string name)
+        where T : class
+    {
+        if (IsUnloaded)
+        {
+            return null;
+        }
+
+        BundleAssetEntry? entry = FindEntry(name, typeof(T));
+        return entry is null ? null : Make(entry) as T;
+    }
+
+    /// <summary>Every asset of a type, in the bundle's order.</summary>
+    public T[] LoadAllAssets<T>()
+        where T : class
+    {
+        if (IsUnloaded)
+        {
+            return Array.Empty<T>();
+        }
+
+        var result = new List<T>();
+        foreach (BundleAssetEntry entry in index.Assets)
+        {
+            if (Matches(entry, typeof(T)) && Make(entry) is T asset)
+            {
+                result.Add(asset);
+            }
+        }
+
+        return result.ToArray();
+    }
+
+    /// <summary>Closes the bundle. Assets made from it stay usable unless <paramref name="unloadAllLoadedObjects"/>.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        IsUnloaded = true;
+        if (unloadAllLoadedObjects)
+        {
+            made.Clear();
+            pages.Clear();
+        }
+    }
+
+    internal static AssetBundle? ReportUnopenable(string path, string? why)
+    {
+        Log.Warning($"Unable to open archive file: {path} ({why ?? "unknown error"})");
+        return null;
+    }
+
+    private static bool Matches(BundleAssetEntry entry, Type type)
+    {
+        if (type == typeof(object))
+        {
+            return true;
+        }
+
+        return entry.Type switch
+        {
+            AssetTypes.Sprite => type == typeof(Sprite) || type == typeof(Texture),
+            AssetTypes.Audio => type == typeof(AudioClip),
+            AssetTypes.Template => type == typeof(Template),
+            AssetTypes.Text => type == typeof(TextAsset),
+            AssetTypes.Manifest => type == typeof(AssetBundleManifest),
+            _ => false,
+        };
+    }
+
+    private BundleAssetEntry? FindEntry(string name, Type? type)
+    {
+        foreach (BundleAssetEntry entry in index.Assets)
+        {
+            if (AssetTypes.NameOf(entry.Path) == name && (type is null || Matches(entry, type)))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    private object? Make(BundleAssetEntry entry)
+    {
+        string key = entry.Type + ":" + entry.Path;
+        if (made.TryGetValue(key, out object? existing))
+        {
+            return existing;
+        }
+
+        object? asset = entry.Type switch
+        {
+            AssetTypes.Sprite => MakeSprite(entry),
+            AssetTypes.Audio => entry.File is not null && files.TryGetValue(entry.File, out byte[]? a) ? AudioClip.FromBytes(AssetTypes.NameOf(entry.Path), a) : null,
+            AssetTypes.Text => entry.File is not null && files.TryGetValue(entry.File, out byte[]? t) ? new TextAsset(AssetTypes.NameOf(entry.Path), t) : null,
+            AssetTypes.Template => World.Current.Templates.Find(AssetTypes.NameOf(entry.Path)),
+            AssetTypes.Manifest => new AssetBundleManifest(index.Bundles ?? new List<BundleManifestEntry>()),
+            _ => null,
+        };
+
+        if (asset is null && entry.Type == AssetTypes.Template)
+        {
+            Log.Error($"The bundle '{Name}' refers to the template '{AssetTypes.NameOf(entry.Path)}', which the game has not registered.");
+        }
+
+        if (asset is not null)
+        {
+            made[key] = asset;
+        }
+
+        return asset;
+    }
+
+    private Sprite? MakeSprite(BundleAssetEntry entry)
+    {
+        if (entry.File is null || entry.Rect is not { Length: 4 } r)
+        {
+            return null;
+        }
+
+        if (!pages.TryGetValue(entry.File, out Texture? page))
+        {
+            if (!files.TryGetValue(entry.File, out byte[]? png))
+            {
+                return null;
+            }
+
+            page = Texture.FromPng(Name + "/" + entry.File, png);
+            pages[entry.File] = page;
+        }
+
+        Vector2 pivot = entry.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
+        Vector4 border = entry.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
+        return new Sprite(AssetTypes.NameOf(entry.Path), page, new RectF(r[0], r[1], r[2], r[3]), pivot, entry.PixelsPerUnit ?? 100f, border);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Buffers.Binary;
+using NVorbis;
+
+namespace Engine.Audio;
+
+/// <summary>A sound: its encoded bytes (WAV or OGG) and length. The audio backend decodes it once on first play.</summary>
+public sealed class AudioClip
+{
+    private AudioClip(string name, byte[] data, AudioFormat format, float length, int sampleRate, int channels)
+    {
+        Name = name;
+        Data = data;
+        Format = format;
+        Length = length;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    /// <summary>The clip's asset name.</summary>
+    public string Name { get; }
+
+    /// <summary>The encoded bytes.</summary>
+    public byte[] Data { get; }
+
+    /// <summary>WAV or OGG.</summary>
+    public AudioFormat Format { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length { get; }
+
+    /// <summary>Samples per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Channel count.</summary>
+    public int Channels { get; }
+
+    /// <summary>The backend's decoded copy; owned by the backend.</summary>
+    public object? BackendHandle { get; set; }
+
+    /// <summary>Reads a clip from WAV or OGG bytes; the format is recognised from the header.</summary>
+    public static AudioClip FromBytes(string name, byte[] data)
+    {
+        if (data.Length >= 12 && data[0] == (byte)'R' && data[1] == (byte)'I' && data[2] == (byte)'F' && data[3] == (byte)'F')
+        {
+            return FromWav(name, data);
+        }
+
+        if (data.Length >= 4 && data[0] == (byte)'O' && data[1] == (byte)'g' && data[2] == (byte)'g' && data[3] == (byte)'S')
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            return new AudioClip(name, data, AudioFormat.Ogg, (float)reader.TotalTime.TotalSeconds, reader.SampleRate, reader.Channels);
+        }
+
+        throw new InvalidDataException($"'{name}' is neither a WAV nor an OGG sound.");
+    }
+
+    private static AudioClip FromWav(string name, byte[] data)
+    {
+        int channels = 0;
+        int sampleRate = 0;
+        int blockAlign = 0;
+        int dataBytes = 0;
+        int pos = 12;
+        while (pos + 8 <= data.Length)
+        {
+            ReadOnlySpan<byte> id = data.AsSpan(pos, 4);
+            int size = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(pos + 4, 4));
+            if (id.SequenceEqual("fmt "u8) && pos + 8 + 16 <= data.Length)
+            {
+                channels = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(pos + 10, 2));
+                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(pos + 12, 4));
+                blockAlign = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(pos + 20, 2));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                dataBytes = Math.Min(size, data.Length - pos - 8);
+            }
+
+            pos += 8 + size + (size & 1);
+        }
+
+        if (sampleRate <= 0 || blockAlign <= 0)
+        {
+            throw new InvalidDataException($"'{name}' has no readable WAV format chunk.");
+        }
+
+        float length = dataBytes / (float)blockAlign / sampleRate;
+        return new AudioClip(name, data, AudioFormat.Wav, length, sampleRate, channels);
+    }
+}

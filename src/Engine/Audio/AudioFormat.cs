@@ -1,0 +1,8 @@
+namespace Engine.Audio;
+
+/// <summary>The encodings a sound clip can come in.</summary>
+public enum AudioFormat
+{
+    Wav,
+    Ogg,
+}

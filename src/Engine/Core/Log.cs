@@ -1,0 +1,27 @@
+namespace Engine.Core;
+
+/// <summary>Writes to the log of the world running on this thread (or the console when none runs).</summary>
+public static class Log
+{
+    /// <summary>Writes an information line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        World? world = World.CurrentOrNull;
+        if (world is not null)
+        {
+            world.Log.Write(level, message);
+        }
+        else
+        {
+            Console.WriteLine(message);
+        }
+    }
+}

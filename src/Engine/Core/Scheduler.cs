@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Timed work of one world on game time: calls of a component's method by name, delayed actions,
+/// delayed destruction and coroutines. Work owned by a destroyed object is dropped.
+/// </summary>
+public sealed class Scheduler
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private readonly World world;
+    private readonly List<TimedCall> calls = new();
+    private readonly List<TimedCall> due = new();
+    private readonly List<Coroutine> coroutines = new();
+    private readonly List<Coroutine> resumable = new();
+    private long sequence;
+
+    internal Scheduler(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Number of timed calls and coroutines waiting.</summary>
+    public int PendingCount => calls.Count + coroutines.Count;
+
+    internal void Invoke(Component owner, string methodName, float delay)
+    {
+        MethodInfo? method = FindMethod(owner.GetType(), methodName);
+        if (method is null)
+        {
+            world.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+
+        Add(new TimedCall { Owner = owner, Method = method, MethodName = methodName }, delay);
+    }
+
+    internal bool IsInvoking(Component owner, string methodName)
+    {
+        foreach (TimedCall call in calls)
+        {
+            if (call.Owner == owner && call.MethodName == methodName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void CancelInvokes(Component owner, string? methodName)
+    {
+        calls.RemoveAll(c => c.Owner == owner && c.MethodName is not null && (methodName is null || c.MethodName == methodName));
+    }
+
+    internal void RunLater(Component? owner, float delay, Action action) => Add(new TimedCall { Owner = owner, Action = action }, delay);
+
+    internal void DestroyLater(SceneObject target, float delay) => Add(new TimedCall { DestroyTarget = target }, delay);
+
+    internal Coroutine StartCoroutine(Component owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine);
+        coroutines.Add(coroutine);
+        Advance(coroutine);
+        return coroutine;
+    }
+
+    internal void StopCoroutine(Coroutine coroutine)
+    {
+        coroutine.IsDone = true;
+    }
+
+    internal void StopCoroutines(Component owner)
+    {
+        foreach (Coroutine c in coroutines)
+        {
+            if (c.Owner == owner)
+            {
+                c.IsDone = true;
+            }
+        }
+    }
+
+    internal void StopCoroutines(SceneObject owner)
+    {
+        foreach (Coroutine c in coroutines)
+        {
+            if (c.Owner.SceneObject == owner)
+            {
+                c.IsDone = true;
+            }
+        }
+    }
+
+    /// <summary>Runs what is due at the current game time, in due order.</summary>
+    internal void RunDue()
+    {
+        double now = world.Time.TotalTime;
+        due.Clear();
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].DueAt <= now + 1e-9)
+            {
+                due.Add(calls[i]);
+                calls.RemoveAt(i);
+            }
+        }
+
+        if (due.Count > 1)
+        {
+            due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
+        }
+
+        for (int i = 0; i < due.Count; i++)
+        {
+            Run(due[i]);
+        }
+
+        due.Clear();
+        ResumeCoroutines(now);
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        lock (MethodCache)
+        {
+            if (!MethodCache.TryGetValue((type, name), out MethodInfo? method))
+            {
+                for (Type? t = type; t is not null && method is null; t = t.BaseType)
+                {
+                    method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                }
+
+                MethodCache[(type, name)] = method;
+            }
+
+            return method;
+        }
+    }
+
+    private void Add(TimedCall call, float delay)
+    {
+        call.DueAt = world.Time.TotalTime + Math.Max(0f, delay);
+        call.Sequence = sequence++;
+        calls.Add(call);
+    }
+
+    private void Run(TimedCall call)
+    {
+        if (call.DestroyTarget is not null)
+        {
+            if (!call.DestroyTarget.IsDestroyed)
+            {
+                SceneObject.Destroy(call.DestroyTarget);
+            }
+
+            return;
+        }
+
+        if (call.Owner is not null && (call.Owner.IsDestroyed || call.Owner.SceneObject.IsDestroyed))
+        {
+            return;
+        }
+
+        if (call.Method is not null)
+        {
+            call.Method.Invoke(call.Owner, null);
+        }
+        else
+        {
+            call.Action?.Invoke();
+        }
+    }
+
+    private void ResumeCoroutines(double now)
+    {
+        resumable.Clear();
+        for (int i = 0; i < coroutines.Count; i++)
+        {
+            Coroutine c = coroutines[i];
+            if (!c.IsDone && c.Waiting is null && c.Condition is null && c.ResumeAt <= now + 1e-9 && c.ResumeFrame <= world.Time.FrameCount)
+            {
+                resumable.Add(c);
+            }
+            else if (!c.IsDone && c.Waiting is not null && c.Waiting.IsDone)
+            {
+                c.Waiting = null;
+                resumable.Add(c);
+            }
+            else if (!c.IsDone && c.Condition is not null && c.Condition.IsComplete)
+            {
+                c.Condition = null;
+                resumable.Add(c);
+            }
+        }
+
+        for (int i = 0; i < resumable.Count; i++)
+        {
+            Advance(resumable[i]);
+        }
+
+        coroutines.RemoveAll(static c => c.IsDone);
+    }
+
+    private void Advance(Coroutine c)
+    {
+        Component owner = c.Owner;
+        if (c.IsDone || owner.IsDestroyed || owner.SceneObject.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            c.IsDone = true;
+            return;
+        }
+
+        if (!c.Routine.MoveNext())
+        {
+            c.IsDone = true;
+            return;
+        }
+
+        c.ResumeFrame = world.Time.FrameCount + 1;
+        c.ResumeAt = 0;
+        switch (c.Routine.Current)
+        {
+            case WaitForSeconds wait:
+                c.ResumeAt = world.Time.TotalTime + wait.Seconds;
+                break;
+            case Coroutine other:
+                c.Waiting = other;
+                break;
+            case IYieldCondition condition:
+                c.Condition = condition;
+                break;
+            case IEnumerator nested:
+                c.Waiting = StartCoroutine(owner, nested);
+                break;
+            default:
+                // A plain yield resumes in the next frame.
+                break;
+        }
+    }
+
+    private sealed class TimedCall
+    {
+        public double DueAt { get; set; }
+
+        public long Sequence { get; set; }
+
+        public Component? Owner { get; init; }
+
+        public MethodInfo? Method { get; init; }
+
+        public string? MethodName { get; init; }
+
+        public Action? Action { get; init; }
+
+        public SceneObject? DestroyTarget { get; init; }
+    }
+}

@@ -1,0 +1,75 @@
+using Engine.Core;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs a world's frame loop on a platform: the same loop windowed (real clock, 60 frames a second) or
+/// headless (fixed 1/60 s steps, as fast as possible).
+/// </summary>
+public sealed class Host
+{
+    private readonly World world;
+    private readonly IPlatform platform;
+    private readonly HostSettings settings;
+    private bool stopRequested;
+
+    /// <summary>Creates a host; the world's audio uses the platform's device.</summary>
+    public Host(World world, IPlatform platform, HostSettings? settings = null)
+    {
+        this.world = world;
+        this.platform = platform;
+        this.settings = settings ?? new HostSettings();
+        world.Audio.AttachBackend(platform.Audio);
+        (int w, int h) = platform.ScreenSize;
+        world.Screen.Resize(w, h);
+    }
+
+    /// <summary>The platform the host runs on.</summary>
+    public IPlatform Platform => platform;
+
+    /// <summary>Frames run so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>Runs one frame: input, step, and drawing when there is a window (or headless drawing is asked).</summary>
+    public void RunFrame()
+    {
+        world.MakeCurrent();
+        (int w, int h) = platform.ScreenSize;
+        world.Screen.Resize(w, h);
+        platform.PollInput(world.Input);
+        float delta = platform.NextFrameDelta(world.Time.TargetFrameRate);
+        world.Step(delta);
+        if (!platform.IsHeadless || settings.RenderHeadless)
+        {
+            world.Render(platform.Renderer);
+        }
+
+        FramesRun++;
+    }
+
+    /// <summary>Runs until the frame limit, a stop request or the window's close; answers the exit code (0).</summary>
+    public int Run()
+    {
+        while (!stopRequested && !platform.CloseRequested && (settings.MaxFrames is null || FramesRun < settings.MaxFrames))
+        {
+            RunFrame();
+        }
+
+        if (settings.ScreenshotPath is not null)
+        {
+            if (platform.IsHeadless)
+            {
+                world.Log.Warning("A screenshot needs a window; none was written in a headless run.");
+            }
+            else if (!platform.SaveScreenshot(settings.ScreenshotPath))
+            {
+                world.Log.Error($"Could not write the screenshot '{settings.ScreenshotPath}'.");
+            }
+        }
+
+        return 0;
+    }
+}

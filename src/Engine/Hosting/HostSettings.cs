@@ -1,0 +1,14 @@
+namespace Engine.Hosting;
+
+/// <summary>How a host runs its world.</summary>
+public sealed class HostSettings
+{
+    /// <summary>Stop after this many frames (null: run until the window closes or a stop is asked).</summary>
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here when the run ends (windowed only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draw every frame headless too (tests that look at drawing); windows always draw.</summary>
+    public bool RenderHeadless { get; init; }
+}

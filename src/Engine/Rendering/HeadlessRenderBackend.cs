@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>A backend that draws nothing and counts what it was asked to draw; text is measured approximately.</summary>
+public sealed class HeadlessRenderBackend : IRenderBackend
+{
+    private int drawCalls;
+
+    /// <inheritdoc/>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Text lines drawn in the last frame.</summary>
+    public int TextsLastFrame { get; private set; }
+
+    private int texts;
+
+    /// <inheritdoc/>
+    public void BeginFrame(Color clear)
+    {
+        drawCalls = 0;
+        texts = 0;
+    }
+
+    /// <inheritdoc/>
+    public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint) => drawCalls++;
+
+    /// <inheritdoc/>
+    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
+    {
+        drawCalls++;
+        texts++;
+    }
+
+    /// <inheritdoc/>
+    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize) => new(text.Length * pixelSize * 0.55f, pixelSize);
+
+    /// <inheritdoc/>
+    public void BeginClip(int x, int y, int width, int height)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void EndClip()
+    {
+    }
+
+    /// <inheritdoc/>
+    public void EndFrame()
+    {
+        DrawCallsLastFrame = drawCalls;
+        TextsLastFrame = texts;
+    }
+}
