@@ -24,6 +24,9 @@ public sealed class RenderSystem
     /// <summary>The project's sorting layers.</summary>
     public SortingLayers SortingLayers { get; } = new();
 
+    /// <summary>The font texts use when they name none (the platform sets a system TrueType font; null: built-in).</summary>
+    public FontAsset? DefaultFont { get; set; }
+
     /// <summary>The first enabled camera, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
