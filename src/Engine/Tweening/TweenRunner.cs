@@ -40,6 +40,8 @@ public sealed class TweenRunner
 
     internal World World { get; }
 
+    internal int PooledCount => valuePool.Count + sequencePool.Count;
+
     /// <summary>Makes an empty sequence that starts on the next frame.</summary>
     public Sequence Sequence()
     {
