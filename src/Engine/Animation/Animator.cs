@@ -12,9 +12,8 @@ public sealed class Animator : Component
 {
     private const double TimeEpsilon = 1e-6;
 
-    private readonly List<AnimatorChannel> channels = new();
-    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
     private readonly Dictionary<AnimationClip, AnimatorState> directStates = new();
+    private AnimatorBindings? bindings;
     private AnimatorController? controller;
     private int boundRevision = -1;
     private bool[] bools = [];
@@ -22,7 +21,6 @@ public sealed class Animator : Component
     private AnimatorState? current;
     private ClipBinding? currentBinding;
     private double stateTime;
-    private int entries;
 
     /// <summary>The definition played; setting it starts over in its default state with default parameters.</summary>
     public AnimatorController? Controller
@@ -165,6 +163,8 @@ public sealed class Animator : Component
         }
     }
 
+    private AnimatorBindings Bindings => bindings ??= new AnimatorBindings(SceneObject);
+
     /// <inheritdoc/>
     protected internal override void Awake() => EnsureBound();
 
@@ -179,9 +179,7 @@ public sealed class Animator : Component
         }
 
         boundRevision = controller.Revision;
-        RestoreAll();
-        channels.Clear();
-        bindings.Clear();
+        Bindings.Reset();
         int count = controller.Parameters.Count;
         bools = new bool[count];
         triggers = new bool[count];
@@ -194,7 +192,7 @@ public sealed class Animator : Component
         {
             if (controller.States[i].Clip is { } clip)
             {
-                Bind(clip);
+                Bindings.Bind(clip);
             }
         }
 
@@ -206,84 +204,20 @@ public sealed class Animator : Component
         }
     }
 
-    private ClipBinding Bind(AnimationClip clip)
-    {
-        if (bindings.TryGetValue(clip, out ClipBinding? binding))
-        {
-            return binding;
-        }
-
-        var indexes = new int[clip.Tracks.Count];
-        for (int i = 0; i < indexes.Length; i++)
-        {
-            indexes[i] = Channel(clip, clip.Tracks[i]);
-        }
-
-        binding = new ClipBinding(clip, indexes);
-        bindings.Add(clip, binding);
-        return binding;
-    }
-
-    private int Channel(AnimationClip clip, AnimationTrack track)
-    {
-        for (int i = 0; i < channels.Count; i++)
-        {
-            if (channels[i].Path == track.Path && channels[i].Property == track.Property)
-            {
-                return i;
-            }
-        }
-
-        SceneObject? target = track.Path.Length == 0 ? SceneObject : Transform.Find(track.Path)?.SceneObject;
-        if (target is null)
-        {
-            World.Log.Warning($"Animator on '{SceneObject.Name}': clip '{clip.Name}' drives '{track.Path}', which is not there.");
-        }
-
-        channels.Add(new AnimatorChannel(track.Path, track.Property, target));
-        return channels.Count - 1;
-    }
-
     private void Enter(AnimatorState state, float normalizedTime)
     {
         current = state;
         stateTime = normalizedTime * state.Length;
-        currentBinding = state.Clip is null ? null : Bind(state.Clip);
-        entries++;
-        if (currentBinding is not null)
-        {
-            for (int i = 0; i < currentBinding.Channels.Length; i++)
-            {
-                channels[currentBinding.Channels[i]].ClaimedBy = entries;
-            }
-        }
-
-        if (controller is null || controller.WriteDefaults)
-        {
-            for (int i = 0; i < channels.Count; i++)
-            {
-                if (channels[i].ClaimedBy != entries)
-                {
-                    channels[i].Restore();
-                }
-            }
-        }
-
+        currentBinding = state.Clip is null ? null : Bindings.Bind(state.Clip);
+        Bindings.Claim(currentBinding, controller is null || controller.WriteDefaults);
         ApplyCurrent();
     }
 
     private void ApplyCurrent()
     {
-        if (currentBinding is null)
+        if (currentBinding is not null)
         {
-            return;
-        }
-
-        AnimationClip clip = currentBinding.Clip;
-        float time = clip.ClipTime(stateTime);
-        for (int i = 0; i < currentBinding.Channels.Length; i++)
-        {
-            channels[currentBinding.Channels[i]].Write(clip.Tracks[i].Curve.Evaluate(time));
+            Bindings.Apply(currentBinding, stateTime);
         }
     }
 
@@ -393,13 +327,5 @@ public sealed class Animator : Component
         }
 
         return null;
-    }
-
-    private void RestoreAll()
-    {
-        for (int i = 0; i < channels.Count; i++)
-        {
-            channels[i].Restore();
-        }
     }
 }

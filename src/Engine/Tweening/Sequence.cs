@@ -43,6 +43,9 @@ public readonly struct Sequence
     /// <summary>Places a tween at a time from the sequence's start, whatever else is there.</summary>
     public Sequence Insert(float atSeconds, Tween tween) => Add(SequenceEntryKind.Insert, Require(tween.Core), null, atSeconds);
 
+    /// <summary>Places a nested sequence at a time from the sequence's start.</summary>
+    public Sequence Insert(float atSeconds, Sequence sequence) => Add(SequenceEntryKind.Insert, Require(sequence.Core), null, atSeconds);
+
     /// <summary>Adds a pause after everything placed so far.</summary>
     public Sequence AppendInterval(float seconds) => Add(SequenceEntryKind.Interval, null, null, seconds);
 

@@ -18,7 +18,7 @@ internal sealed class SequenceCore : TweenCore
 
         if (child is not null)
         {
-            if (!child.IsLive || child.Parent is not null || child.Started || child == this)
+            if (!child.IsLive || child.Parent is not null || child.Started || Contains(child))
             {
                 throw new InvalidOperationException("Only a fresh tween that runs on its own can join a sequence.");
             }
@@ -33,34 +33,6 @@ internal sealed class SequenceCore : TweenCore
 
         entries.Add(new SequenceEntry { Kind = kind, Child = child, Callback = callback, At = at });
         Duration = (float)LayOut();
-    }
-
-    /// <summary>Places the entries in the order they were added; returns the seconds to the last one's end.</summary>
-    private double LayOut()
-    {
-        double end = 0;
-        double lastAppendStart = 0;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            SequenceEntry e = entries[i];
-            double span = e.Child is not null ? e.Child.Span : e.Kind == SequenceEntryKind.Interval ? Math.Max(0f, e.At) : 0;
-            e.Start = e.Kind switch
-            {
-                SequenceEntryKind.Join => lastAppendStart,
-                SequenceEntryKind.Insert => Math.Max(0f, e.At),
-                _ => end,
-            };
-            if (e.Kind == SequenceEntryKind.Append)
-            {
-                lastAppendStart = e.Start;
-            }
-
-            e.End = e.Start + span;
-            end = Math.Max(end, e.End);
-            entries[i] = e;
-        }
-
-        return end;
     }
 
     internal override void Kill()
@@ -133,6 +105,34 @@ internal sealed class SequenceCore : TweenCore
 
     protected override void EvaluateEnd() => Show(double.PositiveInfinity);
 
+    /// <summary>Places the entries in the order they were added; returns the seconds to the last one's end.</summary>
+    private double LayOut()
+    {
+        double end = 0;
+        double lastAppendStart = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            SequenceEntry e = entries[i];
+            double span = e.Child is not null ? e.Child.Span : e.Kind == SequenceEntryKind.Interval ? Math.Max(0f, e.At) : 0;
+            e.Start = e.Kind switch
+            {
+                SequenceEntryKind.Join => lastAppendStart,
+                SequenceEntryKind.Insert => Math.Max(0f, e.At),
+                _ => end,
+            };
+            if (e.Kind == SequenceEntryKind.Append)
+            {
+                lastAppendStart = e.Start;
+            }
+
+            e.End = e.Start + span;
+            end = Math.Max(end, e.End);
+            entries[i] = e;
+        }
+
+        return end;
+    }
+
     private void Show(double time)
     {
         for (int i = 0; i < entries.Count && IsLive; i++)
@@ -171,5 +171,19 @@ internal sealed class SequenceCore : TweenCore
 
             entries[j + 1] = item;
         }
+    }
+
+    /// <summary>True when the tween is this sequence or one of the sequences this one sits in.</summary>
+    private bool Contains(TweenCore tween)
+    {
+        for (TweenCore? s = this; s is not null; s = s.Parent)
+        {
+            if (s == tween)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -100,7 +100,7 @@ internal abstract class TweenCore
     internal bool IsTargetGone =>
         (Owner is not null && (Owner.IsDestroyed || Owner.DestroyQueued)) || (OwnerComponent is not null && OwnerComponent.IsDestroyed);
 
-    /// <summary>True when this tween, or one it drives, has the given target or belongs to the given scene object.</summary>
+    /// <summary>True when this tween has the given target, or belongs to the given scene object.</summary>
     internal bool Matches(object target) => ReferenceEquals(Target, target) || (target is SceneObject && ReferenceEquals(Owner, target));
 
     /// <summary>Advances a tween the runner drives.</summary>

@@ -138,6 +138,28 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AnimatorsAndTweensRunOnGameTimeAndHoldWhileItIsPaused()
+    {
+        Animator animator = AddAnimator(ShakeController());
+        animator.SetTrigger("showShake");
+        Tween tween = box.Transform.DoScale(2f, 0.5f);
+        world.Frames(10);
+        float offset = box.Transform.LocalPosition.X;
+        Vector3 scale = box.Transform.LocalScale;
+
+        world.Time.TimeScale = 0f;
+        world.Frames(120);
+        Assert.Equal(offset, box.Transform.LocalPosition.X);
+        Assert.Equal(scale, box.Transform.LocalScale);
+        Assert.Equal("Shake", animator.CurrentStateName);
+
+        world.Time.TimeScale = 1f;
+        world.Frames(30);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void UnknownNamesAreWarnedAboutAndChangeNothing()
     {
         Animator animator = AddAnimator(WobbleController());

@@ -235,6 +235,12 @@ public sealed class SequenceTests : TweenFixture
         Assert.Throws<InvalidOperationException>(() => sequence.Append(endless));
         Assert.Throws<InvalidOperationException>(() => sequence.Append(default(Tween)));
 
+        Sequence outer = Tweens.Sequence();
+        Sequence inner = Tweens.Sequence();
+        outer.Append(inner);
+        Assert.Throws<InvalidOperationException>(() => inner.Append(outer));
+        Assert.Throws<InvalidOperationException>(() => inner.Append(inner));
+
         World.Frames(1);
         Assert.Throws<InvalidOperationException>(() => sequence.AppendInterval(1f));
     }
