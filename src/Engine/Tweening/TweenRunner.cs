@@ -1,20 +1,198 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Tweening;
 
-/// <summary>Runs the tweens of a world once per frame.</summary>
+/// <summary>
+/// Runs the tweens of a world once per frame, after updates and timed calls. Tweens and sequences come from
+/// pools and go back when they end, so a running game makes no garbage here. Tweens made while the runner is
+/// stepping (in a completion callback, say) take their first step on the next frame.
+/// </summary>
 public sealed class TweenRunner
 {
-    private readonly World world;
+    private readonly List<TweenCore> active = new();
+    private readonly Stack<ValueTweenCore> valuePool = new();
+    private readonly Stack<SequenceCore> sequencePool = new();
 
     internal TweenRunner(World world)
     {
-        this.world = world;
+        World = world;
+    }
+
+    /// <summary>Tweens and sequences that run on their own (children of sequences are not counted).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            for (int i = 0; i < active.Count; i++)
+            {
+                if (active[i].IsLive && active[i].Parent is null)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    internal World World { get; }
+
+    internal int PooledCount => valuePool.Count + sequencePool.Count;
+
+    /// <summary>Makes an empty sequence that starts on the next frame.</summary>
+    public Sequence Sequence()
+    {
+        SequenceCore core = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceCore();
+        Register(core);
+        return new Sequence(core);
+    }
+
+    /// <summary>Tweens a float through a getter and a setter; <paramref name="target"/> ties its life to an object.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float to, float duration, object? target = null) =>
+        Accessors(TweenProperty.Float, getter, setter, new Vector4(to, 0f, 0f, 0f), duration, target);
+
+    /// <summary>Tweens a 2D vector through a getter and a setter.</summary>
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration, object? target = null) =>
+        Accessors(TweenProperty.Vector2, getter, setter, new Vector4(to, 0f, 0f), duration, target);
+
+    /// <summary>Tweens a 3D vector through a getter and a setter.</summary>
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration, object? target = null) =>
+        Accessors(TweenProperty.Vector3, getter, setter, new Vector4(to, 0f), duration, target);
+
+    /// <summary>Tweens a colour through a getter and a setter.</summary>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration, object? target = null) =>
+        Accessors(TweenProperty.Color, getter, setter, new Vector4(to.R, to.G, to.B, to.A), duration, target);
+
+    /// <summary>
+    /// Kills every tween with that target (or, for a scene object, every tween on it), also inside sequences,
+    /// which go on without them. With <paramref name="complete"/> they jump to their end and complete.
+    /// </summary>
+    /// <returns>How many tweens were killed.</returns>
+    public int KillTweensOf(object target, bool complete = false)
+    {
+        int killed = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            TweenCore core = active[i];
+            if (!core.IsLive || core.Parent is not null)
+            {
+                continue;
+            }
+
+            if (core.Matches(target))
+            {
+                killed++;
+                if (complete)
+                {
+                    core.Finish();
+                }
+                else
+                {
+                    core.Kill();
+                }
+            }
+            else if (core is SequenceCore sequence)
+            {
+                sequence.KillChildrenOf(target, complete, ref killed);
+            }
+        }
+
+        return killed;
+    }
+
+    /// <summary>Kills every tween and sequence without completing them.</summary>
+    public void KillAll()
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            active[i].Kill();
+        }
+    }
+
+    internal ValueTweenCore RentValue(TweenProperty property, object? target, Vector4 to, float duration)
+    {
+        ValueTweenCore core = valuePool.Count > 0 ? valuePool.Pop() : new ValueTweenCore();
+        Register(core);
+        core.Setup(property, target, to, duration);
+        return core;
     }
 
     internal void Update(float deltaTime)
     {
-        _ = world;
-        _ = deltaTime;
+        int count = active.Count;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                TweenCore core = active[i];
+                if (core.IsLive && core.Parent is null)
+                {
+                    core.Advance(deltaTime);
+                }
+            }
+        }
+        finally
+        {
+            Compact();
+        }
+    }
+
+    internal void Recycle(TweenCore core)
+    {
+        if (core.InPool)
+        {
+            return;
+        }
+
+        core.InPool = true;
+        core.Clear();
+        if (core is SequenceCore sequence)
+        {
+            sequencePool.Push(sequence);
+        }
+        else
+        {
+            valuePool.Push((ValueTweenCore)core);
+        }
+    }
+
+    private Tween Accessors(TweenProperty property, Delegate getter, Delegate setter, Vector4 to, float duration, object? target)
+    {
+        ValueTweenCore core = RentValue(property, target, to, duration);
+        core.SetAccessors(getter, setter);
+        return new Tween(core);
+    }
+
+    private void Register(TweenCore core)
+    {
+        core.Activate(this);
+        active.Add(core);
+    }
+
+    /// <summary>Drops ended tweens into their pools and hands tweens placed in sequences over to them.</summary>
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            TweenCore core = active[i];
+            if (core.InPool || core.Parent is not null)
+            {
+                continue;
+            }
+
+            if (!core.IsLive)
+            {
+                Recycle(core);
+                continue;
+            }
+
+            active[kept++] = core;
+        }
+
+        active.RemoveRange(kept, active.Count - kept);
     }
 }
