@@ -1,20 +1,364 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Physics2D;
 
 /// <summary>The 2D physics of a world: bodies, colliders, overlap queries and contacts.</summary>
+/// <remarks>
+/// The world runs in fixed steps of <see cref="FixedDeltaTime"/>, as many per frame as the frame's time
+/// covers (none in some frames, several in a slow one, at most <see cref="MaxStepsPerFrame"/>). A step moves
+/// the dynamic (and moving kinematic) bodies and writes them to their transforms, then finds the overlapping
+/// colliders and calls <see cref="Component.OnContactBegin"/> on both objects for each pair that started to
+/// touch. Colliders are sensors: nothing is pushed apart. Queries read the transforms as they are at the call.
+/// Everything is visited in the order the components were created, so runs repeat exactly.
+/// </remarks>
 public sealed class PhysicsWorld
 {
-    private readonly World world;
+    /// <summary>A layer mask with every layer.</summary>
+    public const int AllLayers = ~0;
+
+    // Frame times summed in floats land a hair below a whole step; the tolerance keeps 3 frames of 1/60 s
+    // at 2 steps of 0.02 s instead of 1.
+    private const double StepTolerance = 1e-6;
+
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Rigidbody2D> bodies = new();
+    private readonly LayerCollisionMatrix layerMatrix = new();
+    private readonly SpatialHash grid = new();
+    private readonly ContactTracker contacts = new();
+    private ColliderShape[] shapes = new ColliderShape[64];
+    private Collider2D?[] stepColliders = new Collider2D?[64];
+    private Rigidbody2D?[] stepBodies = new Rigidbody2D?[64];
+    private int[] stepSerials = new int[64];
+    private int[] stepLayers = new int[64];
+    private long[] candidates = new long[256];
+    private long[] begun = new long[64];
+    private int stepColliderCount;
+    private int nextSerial;
+    private double accumulator;
+    private float fixedDeltaTime = 0.02f;
+    private int maxStepsPerFrame = 8;
 
     internal PhysicsWorld(World world)
     {
-        this.world = world;
+        World = world;
+    }
+
+    /// <summary>The world this physics belongs to.</summary>
+    public World World { get; }
+
+    /// <summary>The acceleration of dynamic bodies, world units per second squared.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Seconds of game time per physics step.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A step is longer than 0.");
+    }
+
+    /// <summary>The most steps one frame runs; time beyond them is dropped so a slow frame cannot snowball.</summary>
+    public int MaxStepsPerFrame
+    {
+        get => maxStepsPerFrame;
+        set => maxStepsPerFrame = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), "At least one step.");
+    }
+
+    /// <summary>The side of the contact grid's cells in world units; best near the size of a common collider.</summary>
+    public float CellSize
+    {
+        get => grid.CellSize;
+        set => grid.CellSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A cell is larger than 0.");
+    }
+
+    /// <summary>Steps run since the world began.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Colliders taking part (enabled, on active objects).</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Bodies taking part (enabled, on active objects).</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Pairs of colliders that touched at the last step.</summary>
+    public int TouchingPairCount => contacts.Count;
+
+    /// <summary>Turns contacts between two layers on or off (both ways).</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide) => layerMatrix.Set(layerA, layerB, collide);
+
+    /// <summary>Stops (or with false, restores) contacts between two layers.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layerMatrix.Set(layerA, layerB, !ignore);
+
+    /// <summary>True when colliders on the two layers produce contacts.</summary>
+    public bool GetLayerCollision(int layerA, int layerB) => layerMatrix.Get(layerA, layerB);
+
+    /// <summary>The first collider, in creation order, on a layer of the mask that touches the circle; null when none.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider2D c = colliders[i];
+            if (InMask(c, layerMask) && c.ComputeShape().OverlapsCircle(point, radius))
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every collider on a layer of the mask that touches the
+    /// circle, in creation order; returns how many.
+    /// </summary>
+    public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        results.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider2D c = colliders[i];
+            if (InMask(c, layerMask) && c.ComputeShape().OverlapsCircle(point, radius))
+            {
+                results.Add(c);
+            }
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>The first collider, in creation order, on a layer of the mask that holds the point; null when none.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => OverlapCircle(point, 0f, layerMask);
+
+    /// <summary>Clears <paramref name="results"/> and fills it with the colliders holding the point; returns how many.</summary>
+    public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
+        => OverlapCircleAll(point, 0f, results, layerMask);
+
+    internal void Add(Collider2D collider)
+    {
+        collider.Serial = ++nextSerial;
+        InsertByCreation(colliders, collider);
+    }
+
+    internal void Remove(Collider2D collider)
+    {
+        collider.Serial = 0;
+        RemoveByCreation(colliders, collider);
+    }
+
+    internal void Add(Rigidbody2D body)
+    {
+        body.InWorld = true;
+        InsertByCreation(bodies, body);
+    }
+
+    internal void Remove(Rigidbody2D body)
+    {
+        body.InWorld = false;
+        RemoveByCreation(bodies, body);
     }
 
     internal void Simulate(float deltaTime)
     {
-        _ = world;
-        _ = deltaTime;
+        accumulator += deltaTime;
+        int steps = 0;
+        while (accumulator + StepTolerance >= fixedDeltaTime)
+        {
+            if (steps == maxStepsPerFrame)
+            {
+                accumulator %= fixedDeltaTime;
+                break;
+            }
+
+            accumulator -= fixedDeltaTime;
+            RunStep(fixedDeltaTime);
+            steps++;
+        }
+    }
+
+    private static bool InMask(Collider2D c, int layerMask) => (layerMask & (1 << c.SceneObject.Layer)) != 0;
+
+    private static void InsertByCreation<T>(List<T> list, T item)
+        where T : Component
+    {
+        int index = list.Count;
+        while (index > 0 && list[index - 1].CreationIndex > item.CreationIndex)
+        {
+            index--;
+        }
+
+        list.Insert(index, item);
+    }
+
+    private static void RemoveByCreation<T>(List<T> list, T item)
+        where T : Component
+    {
+        int low = 0;
+        int high = list.Count - 1;
+        while (low <= high)
+        {
+            int mid = (low + high) >> 1;
+            long key = list[mid].CreationIndex;
+            if (key == item.CreationIndex)
+            {
+                list.RemoveAt(mid);
+                return;
+            }
+
+            if (key < item.CreationIndex)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+    }
+
+    private static void Grow<T>(ref T[] buffer, int needed)
+    {
+        if (buffer.Length < needed)
+        {
+            Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+        }
+    }
+
+    private void RunStep(float dt)
+    {
+        StepCount++;
+        MoveBodies(dt);
+        TakeColliders();
+        int begunCount = FindBegunContacts();
+        ReportContacts(begunCount);
+    }
+
+    private void MoveBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody2D body = bodies[i];
+            if (body.BodyType == BodyType2D.Dynamic)
+            {
+                Vector2 acceleration = (Gravity * body.GravityScale) + (body.PendingForce / body.Mass);
+                body.PendingForce = Vector2.Zero;
+                body.Velocity = (body.Velocity + (acceleration * dt)) / (1f + (body.LinearDrag * dt));
+            }
+            else
+            {
+                body.PendingForce = Vector2.Zero;
+                if (body.BodyType == BodyType2D.Static || body.Velocity == Vector2.Zero)
+                {
+                    continue;
+                }
+            }
+
+            Transform t = body.Transform;
+            Vector3 p = t.Position;
+            Vector2 moved = new Vector2(p.X, p.Y) + (body.Velocity * dt);
+            t.Position = new Vector3(moved, p.Z);
+        }
+    }
+
+    private void TakeColliders()
+    {
+        int count = colliders.Count;
+        Grow(ref shapes, count);
+        Grow(ref stepColliders, count);
+        Grow(ref stepBodies, count);
+        Grow(ref stepSerials, count);
+        Grow(ref stepLayers, count);
+        for (int i = 0; i < count; i++)
+        {
+            Collider2D c = colliders[i];
+            shapes[i] = c.ComputeShape();
+            stepColliders[i] = c;
+            stepBodies[i] = c.FindBody();
+            stepSerials[i] = c.Serial;
+            stepLayers[i] = c.SceneObject.Layer;
+        }
+
+        // Let colliders that left since the last step be collected.
+        if (stepColliderCount > count)
+        {
+            Array.Clear(stepColliders, count, stepColliderCount - count);
+            Array.Clear(stepBodies, count, stepColliderCount - count);
+        }
+
+        stepColliderCount = count;
+    }
+
+    /// <summary>Records the touching pairs and lists the new ones, sorted by the creation order of the pair.</summary>
+    private int FindBegunContacts()
+    {
+        contacts.BeginStep();
+        int candidateCount = grid.FindPairs(shapes, stepColliderCount, ref candidates);
+        int begunCount = 0;
+        for (int k = 0; k < candidateCount; k++)
+        {
+            long pair = candidates[k];
+            int i = (int)(pair >> 32);
+            int j = (int)(pair & 0xFFFFFFFF);
+
+            // No body on either side, or one body holding both colliders: nothing to report.
+            if (stepBodies[i] == stepBodies[j]
+                || !layerMatrix.Collides(stepLayers[i], stepLayers[j])
+                || !shapes[i].Overlaps(shapes[j]))
+            {
+                continue;
+            }
+
+            if (contacts.Touch(stepSerials[i], stepSerials[j]))
+            {
+                Grow(ref begun, begunCount + 1);
+                begun[begunCount++] = pair;
+            }
+        }
+
+        contacts.EndStep();
+        Array.Sort(begun, 0, begunCount);
+        return begunCount;
+    }
+
+    private void ReportContacts(int begunCount)
+    {
+        for (int k = 0; k < begunCount; k++)
+        {
+            int i = (int)(begun[k] >> 32);
+            int j = (int)(begun[k] & 0xFFFFFFFF);
+            Collider2D a = stepColliders[i]!;
+            Collider2D b = stepColliders[j]!;
+
+            // An earlier contact of this step may have taken one of them out of the world.
+            if (a.Serial != stepSerials[i] || b.Serial != stepSerials[j])
+            {
+                continue;
+            }
+
+            Notify(a, stepBodies[i], b);
+            Notify(b, stepBodies[j], a);
+        }
+    }
+
+    /// <summary>Tells the collider's object and, when the body sits on a parent, the body's object too.</summary>
+    private static void Notify(Collider2D collider, Rigidbody2D? body, Collider2D other)
+    {
+        NotifyObject(collider.SceneObject, other);
+        if (body is not null && body.SceneObject != collider.SceneObject)
+        {
+            NotifyObject(body.SceneObject, other);
+        }
+    }
+
+    private static void NotifyObject(SceneObject obj, Collider2D other)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsActiveAndEnabled && !c.IsDestroyed)
+            {
+                c.OnContactBegin(other);
+            }
+        }
     }
 }

@@ -1,0 +1,45 @@
+namespace Engine.Physics2D;
+
+/// <summary>Which pairs of the 32 layers produce contacts; symmetric, every pair on at first.</summary>
+internal sealed class LayerCollisionMatrix
+{
+    private readonly uint[] rows = new uint[32];
+
+    public LayerCollisionMatrix()
+    {
+        Array.Fill(rows, uint.MaxValue);
+    }
+
+    public bool Collides(int a, int b) => (rows[a] & (1u << b)) != 0;
+
+    public void Set(int a, int b, bool collide)
+    {
+        Check(a);
+        Check(b);
+        if (collide)
+        {
+            rows[a] |= 1u << b;
+            rows[b] |= 1u << a;
+        }
+        else
+        {
+            rows[a] &= ~(1u << b);
+            rows[b] &= ~(1u << a);
+        }
+    }
+
+    public bool Get(int a, int b)
+    {
+        Check(a);
+        Check(b);
+        return Collides(a, b);
+    }
+
+    private static void Check(int layer)
+    {
+        if (layer is < 0 or > 31)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), "A layer is 0 to 31.");
+        }
+    }
+}
