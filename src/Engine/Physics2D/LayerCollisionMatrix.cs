@@ -10,7 +10,8 @@ internal sealed class LayerCollisionMatrix
         Array.Fill(rows, uint.MaxValue);
     }
 
-    public bool Collides(int a, int b) => (rows[a] & (1u << b)) != 0;
+    /// <summary>The layers that layer meets, as bits.</summary>
+    public uint Row(int layer) => rows[layer];
 
     public void Set(int a, int b, bool collide)
     {
@@ -32,7 +33,7 @@ internal sealed class LayerCollisionMatrix
     {
         Check(a);
         Check(b);
-        return Collides(a, b);
+        return (rows[a] & (1u << b)) != 0;
     }
 
     private static void Check(int layer)

@@ -26,14 +26,9 @@ public sealed class PhysicsWorld
     private readonly LayerCollisionMatrix layerMatrix = new();
     private readonly SpatialHash grid = new();
     private readonly ContactTracker contacts = new();
-    private ColliderShape[] shapes = new ColliderShape[64];
-    private Collider2D?[] stepColliders = new Collider2D?[64];
-    private Rigidbody2D?[] stepBodies = new Rigidbody2D?[64];
-    private int[] stepSerials = new int[64];
-    private int[] stepLayers = new int[64];
+    private readonly ColliderSnapshot snapshot = new();
     private long[] candidates = new long[256];
     private long[] begun = new long[64];
-    private int stepColliderCount;
     private int nextSerial;
     private double accumulator;
     private float fixedDeltaTime = 0.02f;
@@ -147,13 +142,13 @@ public sealed class PhysicsWorld
 
     internal void Add(Rigidbody2D body)
     {
-        body.InWorld = true;
+        body.Serial = ++nextSerial;
         InsertByCreation(bodies, body);
     }
 
     internal void Remove(Rigidbody2D body)
     {
-        body.InWorld = false;
+        body.Serial = 0;
         RemoveByCreation(bodies, body);
     }
 
@@ -227,7 +222,7 @@ public sealed class PhysicsWorld
     {
         StepCount++;
         MoveBodies(dt);
-        TakeColliders();
+        snapshot.Take(colliders, layerMatrix);
         int begunCount = FindBegunContacts();
         ReportContacts(begunCount);
     }
@@ -259,55 +254,19 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void TakeColliders()
-    {
-        int count = colliders.Count;
-        Grow(ref shapes, count);
-        Grow(ref stepColliders, count);
-        Grow(ref stepBodies, count);
-        Grow(ref stepSerials, count);
-        Grow(ref stepLayers, count);
-        for (int i = 0; i < count; i++)
-        {
-            Collider2D c = colliders[i];
-            shapes[i] = c.ComputeShape();
-            stepColliders[i] = c;
-            stepBodies[i] = c.FindBody();
-            stepSerials[i] = c.Serial;
-            stepLayers[i] = c.SceneObject.Layer;
-        }
-
-        // Let colliders that left since the last step be collected.
-        if (stepColliderCount > count)
-        {
-            Array.Clear(stepColliders, count, stepColliderCount - count);
-            Array.Clear(stepBodies, count, stepColliderCount - count);
-        }
-
-        stepColliderCount = count;
-    }
-
     /// <summary>Records the touching pairs and lists the new ones, sorted by the creation order of the pair.</summary>
     private int FindBegunContacts()
     {
         contacts.BeginStep();
-        int candidateCount = grid.FindPairs(shapes, stepColliderCount, ref candidates);
+        int candidateCount = grid.FindPairs(snapshot, ref candidates);
+        ColliderShape[] shapes = snapshot.Shapes;
         int begunCount = 0;
         for (int k = 0; k < candidateCount; k++)
         {
             long pair = candidates[k];
             int i = (int)(pair >> 32);
             int j = (int)(pair & 0xFFFFFFFF);
-
-            // No body on either side, or one body holding both colliders: nothing to report.
-            if (stepBodies[i] == stepBodies[j]
-                || !layerMatrix.Collides(stepLayers[i], stepLayers[j])
-                || !shapes[i].Overlaps(shapes[j]))
-            {
-                continue;
-            }
-
-            if (contacts.Touch(stepSerials[i], stepSerials[j]))
+            if (shapes[i].Overlaps(shapes[j]) && contacts.Touch(snapshot.Serial(i), snapshot.Serial(j)))
             {
                 Grow(ref begun, begunCount + 1);
                 begun[begunCount++] = pair;
@@ -325,17 +284,17 @@ public sealed class PhysicsWorld
         {
             int i = (int)(begun[k] >> 32);
             int j = (int)(begun[k] & 0xFFFFFFFF);
-            Collider2D a = stepColliders[i]!;
-            Collider2D b = stepColliders[j]!;
 
             // An earlier contact of this step may have taken one of them out of the world.
-            if (a.Serial != stepSerials[i] || b.Serial != stepSerials[j])
+            if (!snapshot.StillInWorld(i) || !snapshot.StillInWorld(j))
             {
                 continue;
             }
 
-            Notify(a, stepBodies[i], b);
-            Notify(b, stepBodies[j], a);
+            Collider2D a = snapshot.Collider(i);
+            Collider2D b = snapshot.Collider(j);
+            Notify(a, snapshot.Body(i), b);
+            Notify(b, snapshot.Body(j), a);
         }
     }
 

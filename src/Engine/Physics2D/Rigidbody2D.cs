@@ -42,8 +42,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>The force waiting for the next fixed step.</summary>
     internal Vector2 PendingForce { get; set; }
 
+    /// <summary>The serial under which the physics moves this body; 0 while it takes no part.</summary>
+    internal int Serial { get; set; }
+
     /// <summary>True while the physics moves this body.</summary>
-    internal bool InWorld { get; set; }
+    internal bool InWorld => Serial != 0;
 
     /// <summary>Pushes a dynamic body; kinematic and static bodies ignore forces.</summary>
     /// <param name="force">The force in world units.</param>

@@ -1,8 +1,8 @@
 namespace Engine.Physics2D;
 
 /// <summary>
-/// A uniform grid hashed into buckets, rebuilt every step: it lists the pairs of shapes that share a cell,
-/// each pair once, without allocating once its buffers have grown to the scene.
+/// A uniform grid hashed into buckets, rebuilt every step: it lists the pairs of shapes that share a cell and
+/// may touch, each pair once, without allocating once its buffers have grown to the scene.
 /// </summary>
 /// <remarks>
 /// A shape that would cover more than <see cref="LargeCellLimit"/> cells (a dead line across the field, a
@@ -23,8 +23,10 @@ internal sealed class SpatialHash
     public float CellSize { get; set; } = 1f;
 
     /// <summary>Writes the candidate pairs (lower index in the high half) and returns how many.</summary>
-    public int FindPairs(ColliderShape[] shapes, int count, ref long[] pairs)
+    public int FindPairs(ColliderSnapshot snapshot, ref long[] pairs)
     {
+        ColliderShape[] shapes = snapshot.Shapes;
+        int count = snapshot.Count;
         EnsureShapeCapacity(count);
         float inverse = 1f / CellSize;
         int entryCount = 0;
@@ -57,8 +59,8 @@ internal sealed class SpatialHash
         }
 
         int bucketCount = SortIntoBuckets(entryCount);
-        int pairCount = PairsInBuckets(bucketCount, ref pairs, 0);
-        return PairsWithLarge(shapes, count, largeCount, ref pairs, pairCount);
+        int pairCount = PairsInBuckets(snapshot, bucketCount, ref pairs, 0);
+        return PairsWithLarge(snapshot, largeCount, ref pairs, pairCount);
     }
 
     private static int Cell(float coordinate, float inverse)
@@ -130,8 +132,9 @@ internal sealed class SpatialHash
         return bucketCount;
     }
 
-    private int PairsInBuckets(int bucketCount, ref long[] pairs, int pairCount)
+    private int PairsInBuckets(ColliderSnapshot snapshot, int bucketCount, ref long[] pairs, int pairCount)
     {
+        ColliderShape[] shapes = snapshot.Shapes;
         for (int b = 0; b < bucketCount; b++)
         {
             int end = bucketStart[b + 1];
@@ -149,7 +152,10 @@ internal sealed class SpatialHash
                     // Two shapes may share several cells; only the lowest shared cell reports them.
                     int i = first.Shape;
                     int j = second.Shape;
-                    if (first.X == Math.Max(minCellX[i], minCellX[j]) && first.Y == Math.Max(minCellY[i], minCellY[j]))
+                    if (first.X == Math.Max(minCellX[i], minCellX[j])
+                        && first.Y == Math.Max(minCellY[i], minCellY[j])
+                        && snapshot.MayTouch(i, j)
+                        && shapes[i].BoundsOverlap(shapes[j]))
                     {
                         Add(ref pairs, ref pairCount, i, j);
                     }
@@ -160,14 +166,19 @@ internal sealed class SpatialHash
         return pairCount;
     }
 
-    private int PairsWithLarge(ColliderShape[] shapes, int count, int largeCount, ref long[] pairs, int pairCount)
+    private int PairsWithLarge(ColliderSnapshot snapshot, int largeCount, ref long[] pairs, int pairCount)
     {
+        ColliderShape[] shapes = snapshot.Shapes;
+        int count = snapshot.Count;
         for (int l = 0; l < largeCount; l++)
         {
             int big = large[l];
             for (int k = 0; k < count; k++)
             {
-                if (k == big || (isLarge[k] && k < big) || !shapes[big].BoundsOverlap(shapes[k]))
+                if (k == big
+                    || (isLarge[k] && k < big)
+                    || !snapshot.MayTouch(big, k)
+                    || !shapes[big].BoundsOverlap(shapes[k]))
                 {
                     continue;
                 }
