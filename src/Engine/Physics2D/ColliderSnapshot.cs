@@ -33,7 +33,7 @@ internal sealed class ColliderSnapshot
     /// </summary>
     public bool MayTouch(int a, int b) => bodySerials[a] != bodySerials[b] && (collidesWith[a] & layerBits[b]) != 0;
 
-    public void Take(List<Collider2D> live, LayerCollisionMatrix matrix)
+    public void Take(CreationOrderedList<Collider2D> live, LayerCollisionMatrix matrix)
     {
         int count = live.Count;
         if (shapes.Length < count)

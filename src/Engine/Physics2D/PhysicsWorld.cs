@@ -17,12 +17,8 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask with every layer.</summary>
     public const int AllLayers = ~0;
 
-    // Frame times summed in floats land a hair below a whole step; the tolerance keeps 3 frames of 1/60 s
-    // at 2 steps of 0.02 s instead of 1.
-    private const double StepTolerance = 1e-6;
-
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<Rigidbody2D> bodies = new();
+    private readonly CreationOrderedList<Collider2D> colliders = new();
+    private readonly CreationOrderedList<Rigidbody2D> bodies = new();
     private readonly LayerCollisionMatrix layerMatrix = new();
     private readonly SpatialHash grid = new();
     private readonly ContactTracker contacts = new();
@@ -131,32 +127,32 @@ public sealed class PhysicsWorld
     internal void Add(Collider2D collider)
     {
         collider.Serial = ++nextSerial;
-        InsertByCreation(colliders, collider);
+        colliders.Add(collider);
     }
 
     internal void Remove(Collider2D collider)
     {
         collider.Serial = 0;
-        RemoveByCreation(colliders, collider);
+        colliders.Remove(collider);
     }
 
     internal void Add(Rigidbody2D body)
     {
         body.Serial = ++nextSerial;
-        InsertByCreation(bodies, body);
+        bodies.Add(body);
     }
 
     internal void Remove(Rigidbody2D body)
     {
         body.Serial = 0;
-        RemoveByCreation(bodies, body);
+        bodies.Remove(body);
     }
 
     internal void Simulate(float deltaTime)
     {
         accumulator += deltaTime;
         int steps = 0;
-        while (accumulator + StepTolerance >= fixedDeltaTime)
+        while (accumulator >= fixedDeltaTime)
         {
             if (steps == maxStepsPerFrame)
             {
@@ -171,44 +167,6 @@ public sealed class PhysicsWorld
     }
 
     private static bool InMask(Collider2D c, int layerMask) => (layerMask & (1 << c.SceneObject.Layer)) != 0;
-
-    private static void InsertByCreation<T>(List<T> list, T item)
-        where T : Component
-    {
-        int index = list.Count;
-        while (index > 0 && list[index - 1].CreationIndex > item.CreationIndex)
-        {
-            index--;
-        }
-
-        list.Insert(index, item);
-    }
-
-    private static void RemoveByCreation<T>(List<T> list, T item)
-        where T : Component
-    {
-        int low = 0;
-        int high = list.Count - 1;
-        while (low <= high)
-        {
-            int mid = (low + high) >> 1;
-            long key = list[mid].CreationIndex;
-            if (key == item.CreationIndex)
-            {
-                list.RemoveAt(mid);
-                return;
-            }
-
-            if (key < item.CreationIndex)
-            {
-                low = mid + 1;
-            }
-            else
-            {
-                high = mid - 1;
-            }
-        }
-    }
 
     private static void Grow<T>(ref T[] buffer, int needed)
     {

@@ -22,6 +22,21 @@ public sealed class FixedStepTests : IDisposable
         Assert.Equal(expectedSteps, world.Physics.StepCount);
     }
 
+    [Theory]
+    [InlineData(1f / 120f, 120, 50)]
+    [InlineData(1f / 50f, 50, 50)]
+    [InlineData(1f / 30f, 30, 50)]
+    [InlineData(0.1f, 10, 50)]
+    public void OtherFrameRatesRunFiftyStepsASecondToo(float frameSeconds, int frames, long expectedSteps)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step(frameSeconds);
+        }
+
+        Assert.Equal(expectedSteps, world.Physics.StepCount);
+    }
+
     [Fact]
     public void ALongFrameRunsAtMostTheCapAndDropsTheRest()
     {
