@@ -65,13 +65,9 @@ internal static class CanvasWalker
             }
         }
 
-        if (alpha <= 0f)
-        {
-            return;
-        }
-
+        // A transparent subtree is still walked: a group below it may ignore its parents' alpha.
         context.AlphaMultiplier = alpha;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Count && alpha > 0f; i++)
         {
             if (list[i] is Graphic graphic && graphic.IsActiveAndEnabled)
             {
