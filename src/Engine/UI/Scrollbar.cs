@@ -92,10 +92,11 @@ public sealed class Scrollbar : Selectable, IInitializePotentialDragHandler, IBe
     /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData eventData)
     {
+        // Measured where the finger went down, so the handle keeps its grip through the drag threshold.
         dragOffset = 0f;
-        if (handleRect is not null && handleRect.ContainsWorldPoint(eventData.WorldPosition))
+        if (handleRect is not null && handleRect.ContainsWorldPoint(eventData.PressWorldPosition))
         {
-            Vector3 local = handleRect.InverseTransformPoint(new Vector3(eventData.WorldPosition, 0f));
+            Vector3 local = handleRect.InverseTransformPoint(new Vector3(eventData.PressWorldPosition, 0f));
             Vector2 center = handleRect.Rect.Center;
             dragOffset = Axis == 0 ? local.X - center.X : local.Y - center.Y;
         }

@@ -15,10 +15,10 @@ internal sealed class RecordingBackend : IRenderBackend
     public void BeginFrame(Color clear) => Calls.Clear();
 
     public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint) =>
-        Calls.Add(new DrawCall("quad", texture?.Name ?? "solid", tint, RectF.FromMinMax(Vector2.Min(topLeft, bottomRight), Vector2.Max(topLeft, bottomRight)), source));
+        Calls.Add(new DrawCall("quad", texture?.Name ?? "solid", tint, Round(RectF.FromMinMax(Vector2.Min(topLeft, bottomRight), Vector2.Max(topLeft, bottomRight))), Round(source)));
 
     public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
-        Calls.Add(new DrawCall("text", text, color, new RectF(topLeft.X, topLeft.Y, 0f, pixelSize), default));
+        Calls.Add(new DrawCall("text", text, color, Round(new RectF(topLeft.X, topLeft.Y, 0f, pixelSize)), default));
 
     public Vector2 MeasureText(FontAsset? font, string text, float pixelSize)
     {
@@ -34,6 +34,9 @@ internal sealed class RecordingBackend : IRenderBackend
     public void EndFrame()
     {
     }
+
+    /// <summary>Pixels to two decimals, so float noise of the world-to-window matrix does not matter.</summary>
+    private static RectF Round(RectF r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 
     /// <summary>The names of the quads and texts drawn, in order.</summary>
     public List<string> Drawn()
