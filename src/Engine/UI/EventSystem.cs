@@ -179,38 +179,6 @@ public sealed class EventSystem
         return c != 0 ? c : b.Sequence.CompareTo(a.Sequence);
     }
 
-    private static bool Accepts(Component c) =>
-        !c.IsDestroyed && c.IsActiveAndEnabled && (c is not IPointerGate gate || gate.AcceptsPointer);
-
-    private static T? Accepting<T>(SceneObject obj)
-        where T : class
-    {
-        IReadOnlyList<Component> list = obj.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is T handler && Accepts(list[i]))
-            {
-                return handler;
-            }
-        }
-
-        return null;
-    }
-
-    private static SceneObject? FindHandler<T>(SceneObject start)
-        where T : class
-    {
-        for (Transform? t = start.Transform; t is not null; t = t.Parent)
-        {
-            if (Accepting<T>(t.SceneObject) is not null)
-            {
-                return t.SceneObject;
-            }
-        }
-
-        return null;
-    }
-
     private static bool IsGone(SceneObject? obj) => obj is not null && (obj.IsDestroyed || !obj.ActiveInHierarchy);
 
     private void Send<T>(SceneObject? target, Action<T, PointerEventData> call)
@@ -224,7 +192,7 @@ public sealed class EventSystem
         IReadOnlyList<Component> list = target.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is T handler && Accepts(list[i]))
+            if (list[i] is T handler && HandlerLookup.Accepts(list[i]))
             {
                 call(handler, pointer);
             }
@@ -270,11 +238,11 @@ public sealed class EventSystem
         }
 
         SceneObject obj = hit.SceneObject;
-        SceneObject? selectable = FindHandler<Selectable>(obj);
-        HoveredSelectable = selectable is null ? null : Accepting<Selectable>(selectable);
-        IsPointerOverInteractive = FindHandler<IPointerDownHandler>(obj) is not null
-            || FindHandler<IPointerClickHandler>(obj) is not null
-            || FindHandler<IDragHandler>(obj) is not null;
+        SceneObject? selectable = HandlerLookup.FindHandler<Selectable>(obj);
+        HoveredSelectable = selectable is null ? null : HandlerLookup.Accepting<Selectable>(selectable);
+        IsPointerOverInteractive = HandlerLookup.FindHandler<IPointerDownHandler>(obj) is not null
+            || HandlerLookup.FindHandler<IPointerClickHandler>(obj) is not null
+            || HandlerLookup.FindHandler<IDragHandler>(obj) is not null;
     }
 
     private void ClearHover()
@@ -311,10 +279,10 @@ public sealed class EventSystem
         }
 
         SceneObject start = hit.SceneObject;
-        SceneObject? press = FindHandler<IPointerDownHandler>(start) ?? FindHandler<IPointerClickHandler>(start);
+        SceneObject? press = HandlerLookup.FindHandler<IPointerDownHandler>(start) ?? HandlerLookup.FindHandler<IPointerClickHandler>(start);
         pointer.PointerPress = press;
-        PressedSelectable = press is null ? null : Accepting<Selectable>(press);
-        pointer.PointerDrag = FindHandler<IDragHandler>(start);
+        PressedSelectable = press is null ? null : HandlerLookup.Accepting<Selectable>(press);
+        pointer.PointerDrag = HandlerLookup.FindHandler<IDragHandler>(start);
         Send<IPointerDownHandler>(press, SendDown);
         Send<IInitializePotentialDragHandler>(pointer.PointerDrag, SendInitializeDrag);
     }
@@ -365,7 +333,7 @@ public sealed class EventSystem
         if (allowClick && press is not null && pointer.EligibleForClick)
         {
             Graphic? hit = RaycastWorld(worldPoint);
-            click = hit is not null && FindHandler<IPointerClickHandler>(hit.SceneObject) == press;
+            click = hit is not null && HandlerLookup.FindHandler<IPointerClickHandler>(hit.SceneObject) == press;
         }
 
         pressActive = false;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -16,10 +15,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private RectTransform? viewport;
     private Scrollbar? horizontalScrollbar;
     private Scrollbar? verticalScrollbar;
-    private RectF viewBounds;
-    private RectF contentBounds;
-    private RectF previousViewBounds;
-    private RectF previousContentBounds;
+    private ScrollBounds bounds;
+    private ScrollBounds previousBounds;
     private Vector2 previousPosition;
     private Vector2 pointerStart;
     private Vector2 contentStart;
@@ -154,12 +151,12 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         {
             if (offset.X != 0f)
             {
-                position.X -= RubberDelta(offset.X, viewBounds.Width);
+                position.X -= RubberDelta(offset.X, bounds.View.Width);
             }
 
             if (offset.Y != 0f)
             {
-                position.Y -= RubberDelta(offset.Y, viewBounds.Height);
+                position.Y -= RubberDelta(offset.Y, bounds.View.Height);
             }
         }
 
@@ -199,7 +196,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             Velocity = Vector2.Lerp(Velocity, frameVelocity, MathF.Min(1f, dt * 10f));
         }
 
-        if (viewBounds != previousViewBounds || contentBounds != previousContentBounds || content.AnchoredPosition != previousPosition)
+        if (bounds != previousBounds || content.AnchoredPosition != previousPosition)
         {
             UpdateScrollbars(offset);
             OnValueChanged.Invoke(NormalizedPosition);
@@ -324,15 +321,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private float GetNormalized(int axis)
     {
         UpdateBounds();
-        float hidden = Get(contentBounds.Size, axis) - Get(viewBounds.Size, axis);
-        float viewMin = Get(viewBounds.Min, axis);
-        float contentMin = Get(contentBounds.Min, axis);
-        if (hidden <= 0.0001f)
-        {
-            return viewMin > contentMin + 0.0001f ? 1f : 0f;
-        }
-
-        return (viewMin - contentMin) / hidden;
+        return bounds.Normalized(axis);
     }
 
     private void SetNormalized(float value, int axis)
@@ -344,9 +333,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
 
         UpdateBounds();
-        float hidden = Get(contentBounds.Size, axis) - Get(viewBounds.Size, axis);
-        float targetMin = Get(viewBounds.Min, axis) - (value * hidden);
-        float delta = targetMin - Get(contentBounds.Min, axis);
+        float delta = bounds.MoveFor(value, axis);
         if (MathF.Abs(delta) > 0.001f)
         {
             Vector2 position = content.AnchoredPosition;
@@ -356,110 +343,29 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
     }
 
-    private void UpdateBounds()
-    {
-        RectTransform view = ViewRect;
-        viewBounds = view.Rect;
-        RectTransform? content = Content;
-        if (content is null)
-        {
-            contentBounds = viewBounds;
-            return;
-        }
+    private void UpdateBounds() => bounds = ScrollBounds.Measure(ViewRect, Content);
 
-        Span<Vector3> corners = stackalloc Vector3[4];
-        content.GetWorldCorners(corners);
-        Vector2 min = new(float.MaxValue);
-        Vector2 max = new(float.MinValue);
-        for (int i = 0; i < 4; i++)
-        {
-            Vector3 local = view.InverseTransformPoint(corners[i]);
-            var p = new Vector2(local.X, local.Y);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        // Content smaller than the view counts as view-sized, placed by its pivot, so it rests at its pivot's edge.
-        Vector2 size = max - min;
-        Vector2 center = (min + max) * 0.5f;
-        Vector2 excess = viewBounds.Size - size;
-        Vector2 pivot = content.Pivot;
-        if (excess.X > 0f)
-        {
-            center.X -= excess.X * (pivot.X - 0.5f);
-            size.X = viewBounds.Width;
-        }
-
-        if (excess.Y > 0f)
-        {
-            center.Y -= excess.Y * (pivot.Y - 0.5f);
-            size.Y = viewBounds.Height;
-        }
-
-        contentBounds = new RectF(center.X - (size.X * 0.5f), center.Y - (size.Y * 0.5f), size.X, size.Y);
-    }
-
-    private Vector2 CalculateOffset(Vector2 delta)
-    {
-        if (MovementType == ScrollMovementType.Unrestricted)
-        {
-            return Vector2.Zero;
-        }
-
-        Vector2 offset = Vector2.Zero;
-        Vector2 min = contentBounds.Min + delta;
-        Vector2 max = contentBounds.Max + delta;
-        if (Horizontal)
-        {
-            float minOffset = viewBounds.X - min.X;
-            float maxOffset = viewBounds.XMax - max.X;
-            if (minOffset < -0.001f)
-            {
-                offset.X = minOffset;
-            }
-            else if (maxOffset > 0.001f)
-            {
-                offset.X = maxOffset;
-            }
-        }
-
-        if (Vertical)
-        {
-            // The top end wins when the content is shorter than the view: a list rests at its top.
-            float minOffset = viewBounds.Y - min.Y;
-            float maxOffset = viewBounds.YMax - max.Y;
-            if (maxOffset > 0.001f)
-            {
-                offset.Y = maxOffset;
-            }
-            else if (minOffset < -0.001f)
-            {
-                offset.Y = minOffset;
-            }
-        }
-
-        return offset;
-    }
+    private Vector2 CalculateOffset(Vector2 delta) =>
+        MovementType == ScrollMovementType.Unrestricted ? Vector2.Zero : bounds.Offset(delta, Horizontal, Vertical);
 
     private void UpdateScrollbars(Vector2 offset)
     {
         if (horizontalScrollbar is not null)
         {
-            horizontalScrollbar.Size = contentBounds.Width > 0f ? Math.Clamp((viewBounds.Width - MathF.Abs(offset.X)) / contentBounds.Width, 0f, 1f) : 1f;
-            horizontalScrollbar.SetValueWithoutNotify(HorizontalNormalizedPosition);
+            horizontalScrollbar.Size = bounds.VisibleShare(0, offset.X);
+            horizontalScrollbar.SetValueWithoutNotify(bounds.Normalized(0));
         }
 
         if (verticalScrollbar is not null)
         {
-            verticalScrollbar.Size = contentBounds.Height > 0f ? Math.Clamp((viewBounds.Height - MathF.Abs(offset.Y)) / contentBounds.Height, 0f, 1f) : 1f;
-            verticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
+            verticalScrollbar.Size = bounds.VisibleShare(1, offset.Y);
+            verticalScrollbar.SetValueWithoutNotify(bounds.Normalized(1));
         }
     }
 
     private void RememberState()
     {
-        previousViewBounds = viewBounds;
-        previousContentBounds = contentBounds;
+        previousBounds = bounds;
         previousPosition = Content?.AnchoredPosition ?? Vector2.Zero;
     }
 }

@@ -11,6 +11,9 @@ namespace Engine.UI;
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerGate
 {
     private bool interactable = true;
+    private SelectableTransition transition = SelectableTransition.ColorTint;
+    private ColorBlock colors = ColorBlock.Default;
+    private SpriteState spriteState;
     private SelectionState shownState = SelectionState.Normal;
     private bool stateApplied;
     private Graphic? tinted;
@@ -27,16 +30,40 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     /// <summary>How states are shown.</summary>
-    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
+    public SelectableTransition Transition
+    {
+        get => transition;
+        set
+        {
+            transition = value;
+            Reapply();
+        }
+    }
 
-    /// <summary>The graphic states are shown on; when null at start, the graphic on the same object.</summary>
+    /// <summary>The graphic states are shown on; when null, the graphic on the same object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
     /// <summary>The tints of a colour-tint transition.</summary>
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            Reapply();
+        }
+    }
 
     /// <summary>The sprites of a sprite-swap transition (the target graphic must be an image).</summary>
-    public SpriteState SpriteState { get; set; }
+    public SpriteState SpriteState
+    {
+        get => spriteState;
+        set
+        {
+            spriteState = value;
+            Reapply();
+        }
+    }
 
     /// <summary>The state shown now.</summary>
     public SelectionState CurrentState => shownState;
@@ -110,8 +137,15 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         return events.CurrentPressed is null && !events.IsDragging ? SelectionState.Highlighted : SelectionState.Normal;
     }
 
+    private void Reapply()
+    {
+        stateApplied = false;
+        RefreshState();
+    }
+
     private void Show(SelectionState state)
     {
+        TargetGraphic ??= GetComponent<Graphic>();
         if (stateApplied && state == shownState && tinted == TargetGraphic)
         {
             return;
@@ -126,13 +160,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             return;
         }
 
-        if (Transition == SelectableTransition.ColorTint)
+        if (transition == SelectableTransition.ColorTint)
         {
-            tinted.Tint = Colors.For(state);
+            tinted.Tint = colors.For(state);
         }
-        else if (Transition == SelectableTransition.SpriteSwap && tinted is Image image)
+        else if (transition == SelectableTransition.SpriteSwap && tinted is Image image)
         {
-            image.OverrideSprite = SpriteState.For(state);
+            image.OverrideSprite = spriteState.For(state);
         }
     }
 
