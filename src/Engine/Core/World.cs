@@ -93,6 +93,9 @@ public sealed class World : IDisposable
     /// <summary>Routes touches to user-interface elements.</summary>
     public EventSystem EventSystem { get; }
 
+    /// <summary>Texts by token in the chosen language.</summary>
+    public Engine.Localization.Localization Localization { get; } = new();
+
     /// <summary>The root objects, in creation (sibling) order.</summary>
     public List<SceneObject> Roots { get; } = new();
 

@@ -1,0 +1,48 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Something a canvas draws over its object's rectangle: a colour, whether touches can hit it, and the drawing
+/// itself. Graphics live on user-interface objects (<see cref="SceneObject.CreateUI(string)"/>).
+/// </summary>
+public abstract class Graphic : Component
+{
+    /// <summary>The colour the graphic is drawn with (multiplies a sprite).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>True when touches can hit this graphic (and the elements it belongs to).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>The rectangle the graphic covers.</summary>
+    public RectTransform RectTransform => SceneObject.RectTransform!;
+
+    /// <summary>The nearest canvas above (or on) the graphic's object, or null.</summary>
+    public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
+
+    /// <summary>The multiplier a selectable's colour transition puts on the graphic.</summary>
+    internal Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw with: <see cref="Color"/> times the transition tint.</summary>
+    protected Color DrawColor => Color * Tint;
+
+    /// <summary>Draws the graphic in its object's local space; called by the canvas in hierarchy order.</summary>
+    protected internal abstract void OnDraw(RenderContext context, Canvas canvas);
+
+    /// <inheritdoc/>
+    protected internal override void Awake()
+    {
+        if (SceneObject.RectTransform is null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' needs a user-interface object (SceneObject.CreateUI).");
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Engine.Core;
+using Engine.Localization;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Beside a <see cref="Text"/>: shows the text of a localization token in the chosen language, with integer
+/// parameters put into its placeholders (<c>{slimeLevel}</c> by name, <c>{0}</c> by order). It refreshes when the
+/// token, a parameter, the language or the texts change. A token without any text shows the token itself and
+/// logs one warning. An empty token leaves the text as it is.
+/// </summary>
+public sealed class LocalizedText : Component
+{
+    private readonly LocalizationParameters parameters = new();
+    private readonly Action refreshAction;
+    private string token = string.Empty;
+    private Text? text;
+    private bool subscribed;
+
+    /// <summary>Creates a localized text without a token.</summary>
+    public LocalizedText()
+    {
+        refreshAction = Refresh;
+    }
+
+    /// <summary>The localization token.</summary>
+    public string Token
+    {
+        get => token;
+        set
+        {
+            if (token != value)
+            {
+                token = value ?? string.Empty;
+                Refresh();
+            }
+        }
+    }
+
+    /// <summary>The values put into the placeholders.</summary>
+    public LocalizationParameters Parameters => parameters;
+
+    /// <summary>Sets the value of a placeholder and refreshes when it changed.</summary>
+    public void SetParameter(string name, int value)
+    {
+        if (parameters.Set(name, value))
+        {
+            Refresh();
+        }
+    }
+
+    /// <summary>Shows the token's current text now.</summary>
+    public void Refresh()
+    {
+        if (SceneObject is null || !IsActiveAndEnabled || token.Length == 0)
+        {
+            return;
+        }
+
+        text ??= GetComponent<Text>();
+        if (text is null)
+        {
+            return;
+        }
+
+        Engine.Localization.Localization localization = World.Localization;
+        if (!localization.TryGetText(token, out string template))
+        {
+            template = token;
+            if (localization.FirstReportOfMissing(token))
+            {
+                World.Log.Warning($"Localization: no text for the token \"{token}\"");
+            }
+        }
+
+        text.Value = parameters.Fill(template);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable()
+    {
+        if (!subscribed)
+        {
+            World.Localization.LanguageChanged += refreshAction;
+            World.Localization.TextsChanged += refreshAction;
+            subscribed = true;
+        }
+
+        Refresh();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Unsubscribe();
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (subscribed)
+        {
+            World.Localization.LanguageChanged -= refreshAction;
+            World.Localization.TextsChanged -= refreshAction;
+            subscribed = false;
+        }
+    }
+}

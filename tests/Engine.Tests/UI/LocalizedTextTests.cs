@@ -1,0 +1,95 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class LocalizedTextTests : IDisposable
+{
+    private readonly UiScene scene = new();
+    private readonly Text text;
+    private readonly LocalizedText localized;
+
+    public LocalizedTextTests()
+    {
+        scene.World.Localization.AddJson("""
+            {
+              "en": { "TipsCoin": "Not enough coins", "Task": "Get {slimeNum} slimes of level {slimeLevel}" },
+              "zh": { "TipsCoin": "金币不足", "Task": "获得{slimeNum}个{slimeLevel}级史莱姆" }
+            }
+            """);
+        SceneObject label = UiScene.Box(scene.Root, "showTx", 0, 0, 300, 60);
+        text = label.AddComponent<Text>();
+        text.Value = "as authored";
+        localized = label.AddComponent<LocalizedText>();
+    }
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void AnEmptyTokenLeavesTheAuthoredText()
+    {
+        Assert.Equal("as authored", text.Value);
+    }
+
+    [Fact]
+    public void TheTokenPicksTheTextOfTheLanguageAndFollowsLanguageChanges()
+    {
+        localized.Token = "TipsCoin";
+        Assert.Equal("Not enough coins", text.Value);
+
+        scene.World.Localization.Language = "zh";
+        Assert.Equal("金币不足", text.Value);
+    }
+
+    [Fact]
+    public void ParametersAreFilledInAndRefreshWhenTheyChange()
+    {
+        localized.SetParameter("slimeLevel", 10);
+        localized.SetParameter("slimeNum", 20);
+        localized.Token = "Task";
+        Assert.Equal("Get 20 slimes of level 10", text.Value);
+
+        localized.SetParameter("slimeNum", 30);
+        Assert.Equal("Get 30 slimes of level 10", text.Value);
+
+        scene.World.Localization.Language = "zh";
+        Assert.Equal("获得30个10级史莱姆", text.Value);
+    }
+
+    [Fact]
+    public void UndrawableTextsFallBackToEnglish()
+    {
+        scene.World.Localization.CanRender = static s => s.All(c => c < 128);
+        scene.World.Localization.Language = "zh";
+        localized.Token = "TipsCoin";
+        Assert.Equal("Not enough coins", text.Value);
+    }
+
+    [Fact]
+    public void AMissingTokenShowsItselfWithOneWarningAndPicksUpTextsAddedLater()
+    {
+        localized.Token = "TipsNoPosition";
+        SceneObject other = UiScene.Box(scene.Root, "other", 0, 0, 10, 10);
+        Text otherText = other.AddComponent<Text>();
+        other.AddComponent<LocalizedText>().Token = "TipsNoPosition";
+
+        Assert.Equal("TipsNoPosition", text.Value);
+        Assert.Equal("TipsNoPosition", otherText.Value);
+        Assert.Single(scene.World.Log.Entries, e => e.Message.Contains("TipsNoPosition", StringComparison.Ordinal));
+
+        scene.World.Localization.Set("en", "TipsNoPosition", "No free position");
+        Assert.Equal("No free position", text.Value);
+    }
+
+    [Fact]
+    public void ADisabledTextCatchesUpWhenEnabledAgain()
+    {
+        localized.Token = "TipsCoin";
+        localized.SceneObject.SetActive(false);
+        scene.World.Localization.Language = "zh";
+        Assert.Equal("Not enough coins", text.Value);
+
+        localized.SceneObject.SetActive(true);
+        Assert.Equal("金币不足", text.Value);
+    }
+}
