@@ -69,8 +69,14 @@ public sealed class Canvas : Renderer
         }
     }
 
+    /// <summary>
+    /// For a screen canvas: sort it among the world's sprites by its sorting layer and order (so sprites on a
+    /// higher layer, a flying coin say, draw over it) instead of drawing it after the whole world.
+    /// </summary>
+    public bool SortWithWorld { get; set; }
+
     /// <inheritdoc/>
-    public override bool DrawsAfterWorld => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera;
+    public override bool DrawsAfterWorld => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && !RootCanvas.SortWithWorld;
 
     /// <summary>True when this canvas is its own drawing unit (a root canvas, or a nested one that overrides sorting).</summary>
     internal bool DrawsItself => OverrideSorting || ParentCanvas is null;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Engine.UI;
 /// Fades, disables or lets touches through a whole subtree: its alpha multiplies the alpha of every graphic
 /// below, and nested groups multiply together unless one ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     private float alpha = 1f;
 

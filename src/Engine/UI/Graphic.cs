@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Engine.UI;
 /// Something a canvas draws over its object's rectangle: a colour, whether touches can hit it, and the drawing
 /// itself. Graphics live on user-interface objects (<see cref="SceneObject.CreateUI(string)"/>).
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IFadeable
 {
     /// <summary>The colour the graphic is drawn with (multiplies a sprite).</summary>
     public Color Color { get; set; } = Color.White;
