@@ -33,7 +33,7 @@ public static class BatteryPainter
 
         if (band >= 8)
         {
-            Ink.Glow(c, Cx, Cy, 62f, f.Glow, 0.35f + (0.05f * step));
+            Ink.Glow(c, Cx, Cy, 57f, f.Glow, 0.35f + (0.05f * step));
         }
 
         using (SKPath silhouette = Ink.Circle(Cx, Cy, band == 0 ? bodyR + 8f : ringR + 2f))
@@ -85,7 +85,7 @@ public static class BatteryPainter
     {
         int count = band >= 8 ? 3 : band >= 6 ? 2 : 1;
         float width = count == 1 ? 14f + (band * 0.8f) : 11f + ((band - 6) * 0.5f);
-        float top = 22f - (band * 1.3f) - (step * 0.9f);
+        float top = 20f - (band * 1.0f) - (step * 0.8f);
         float gap = count == 1 ? 0f : width + 2f;
         for (int i = 0; i < count; i++)
         {
@@ -99,7 +99,7 @@ public static class BatteryPainter
             c.DrawRoundRect(SKRect.Create(x - (width * 0.22f), barrelTop + 0.5f, width * 0.44f, 3f), 1.5f, 1.5f, bore);
             if (band >= 4)
             {
-                Ink.Glow(c, x, barrelTop, 7f + band, f.Glow, 0.55f);
+                Ink.Glow(c, x, barrelTop, Math.Min(6f + (band * 0.6f), barrelTop - 3f), f.Glow, 0.55f);
             }
         }
     }

@@ -27,7 +27,7 @@ public static class BulletPainter
         SKCanvas c = art.Canvas;
         Family f = Family.OfLevel(level);
         int band = level / Family.LevelsPerBand;
-        float r = 8f + (level / 49f * 10f);
+        float r = 8f + (level / 49f * 9f);
         Ink.Glow(c, C, C, Math.Min(r * 2.3f, C - 1f), f.Glow, 0.55f + (band * 0.03f));
         using SKPath core = Core(band, r);
         Ink.Shape(c, core, Palette.Mix(f.Main, f.Glow, 0.35f), 2f, 0.9f);
@@ -46,6 +46,7 @@ public static class BulletPainter
                 return Ink.RoundRect(C - (r * 0.75f), C - (r * 1.25f), r * 1.5f, r * 2.5f, r * 0.75f);
             case 2:
                 {
+                    r *= 1.15f;
                     var p = new SKPath();
                     p.MoveTo(C, C - (r * 1.45f));
                     p.CubicTo(C + (r * 0.9f), C - (r * 0.6f), C + (r * 0.8f), C + (r * 0.9f), C, C + (r * 1.2f));
@@ -55,9 +56,9 @@ public static class BulletPainter
                 }
 
             case 3:
-                return Ink.Star(C, C, 5, r * 1.25f, r * 0.6f);
+                return Ink.Star(C, C, 5, r * 1.5f, r * 0.72f);
             default:
-                return Ink.Star(C, C, 4, r * 1.4f, r * 0.55f);
+                return Ink.Star(C, C, 4, r * 1.7f, r * 0.67f);
         }
     }
 }

@@ -42,14 +42,14 @@ public static class FeatureIcons
         using SKPath inner = Ink.Circle(C, C, 12f);
         Ink.Shape(c, inner, Palette.Hsv(355, 0.75f, 0.92f), 2f, 0.5f);
         using var cross = new SKPath();
-        cross.MoveTo(C, 4f);
+        cross.MoveTo(C, 9f);
         cross.LineTo(C, 26f);
         cross.MoveTo(C, 70f);
-        cross.LineTo(C, 92f);
-        cross.MoveTo(4f, C);
+        cross.LineTo(C, 87f);
+        cross.MoveTo(9f, C);
         cross.LineTo(26f, C);
         cross.MoveTo(70f, C);
-        cross.LineTo(92f, C);
+        cross.LineTo(87f, C);
         Ink.Stroke(c, cross, Palette.OutlineInk, 9f);
         Ink.Stroke(c, cross, SKColors.White, 4f);
         return art.Finish("icon_pointfire", 100f);
@@ -103,10 +103,10 @@ public static class FeatureIcons
     {
         var art = new ArtCanvas(Size, Size);
         SKCanvas c = art.Canvas;
-        using SKPath board = Ink.RoundRect(16f, 12f, 64f, 78f, 8f);
+        using SKPath board = Ink.RoundRect(16f, 12f, 64f, 72f, 8f);
         Ink.DropShadow(c, board);
         Ink.Shape(c, board, Palette.Hsv(30, 0.55f, 0.7f));
-        using SKPath paper = Ink.RoundRect(23f, 22f, 50f, 62f, 4f);
+        using SKPath paper = Ink.RoundRect(23f, 22f, 50f, 56f, 4f);
         Ink.Shape(c, paper, new SKColor(0xFB, 0xF8, 0xF0), 2f, 0f);
         using SKPath clip = Ink.RoundRect(34f, 6f, 28f, 14f, 4f);
         Ink.Shape(c, clip, Palette.Hsv(215, 0.1f, 0.75f), 2.5f);
@@ -182,10 +182,10 @@ public static class FeatureIcons
     {
         var art = new ArtCanvas(Size, Size);
         SKCanvas c = art.Canvas;
-        using SKPath arrow = Ink.Poly(C, 8f, 86f, 46f, 64f, 46f, 64f, 88f, 32f, 88f, 32f, 46f, 10f, 46f);
+        using SKPath arrow = Ink.Poly(C, 8f, 84f, 44f, 63f, 44f, 63f, 84f, 33f, 84f, 33f, 44f, 12f, 44f);
         Ink.DropShadow(c, arrow);
         Ink.Shape(c, arrow, Palette.Hsv(110, 0.7f, 0.85f));
-        using SKPath star = Ink.Star(C, 60f, 5, 12f, 5.5f);
+        using SKPath star = Ink.Star(C, 58f, 5, 12f, 5.5f);
         Ink.Shape(c, star, Palette.Hsv(48, 0.8f, 1f), 2f);
         return art.Finish("icon_levelup", 100f);
     }
@@ -197,6 +197,7 @@ public static class FeatureIcons
         SKCanvas c = art.Canvas;
         c.Save();
         c.RotateDegrees(-30f, C, C);
+        c.Scale(0.82f, 0.82f, C, C);
         using SKPath tag = Ink.Poly(C, 6f, 76f, 28f, 76f, 88f, 20f, 88f, 20f, 28f);
         Ink.DropShadow(c, tag);
         Ink.Shape(c, tag, Palette.Hsv(140, 0.62f, 0.82f));

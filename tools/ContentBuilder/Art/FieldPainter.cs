@@ -112,10 +112,10 @@ public static class FieldPainter
         const int s = 128;
         var art = new ArtCanvas(s, s);
         SKCanvas c = art.Canvas;
-        using SKPath tile = Ink.RoundRect(8f, 8f, s - 16f, s - 16f, 18f);
+        using SKPath tile = Ink.RoundRect(9f, 9f, s - 22f, s - 22f, 18f);
         Ink.DropShadow(c, tile, 4f, 3f);
         Ink.Shape(c, tile, Palette.Hsv(220, 0.16f, 0.46f), Ink.Outline, 0.2f);
-        using SKPath inset = Ink.RoundRect(20f, 20f, s - 40f, s - 40f, 12f);
+        using SKPath inset = Ink.RoundRect(20f, 20f, s - 44f, s - 44f, 12f);
         Ink.Flat(c, inset, Palette.Alpha(Palette.OutlineInk, 0.22f));
         Ink.Stroke(c, inset, Palette.Alpha(SKColors.White, 0.18f), 2f);
         return art.Finish("slot_wait", 100f);
@@ -128,7 +128,7 @@ public static class FieldPainter
         const int h = 120;
         var art = new ArtCanvas(w, h);
         SKCanvas c = art.Canvas;
-        using SKPath plate = Ink.RoundRect(6f, 6f, w - 12f, h - 12f, 22f);
+        using SKPath plate = Ink.RoundRect(6f, 6f, w - 16f, h - 16f, 22f);
         Ink.DropShadow(c, plate, 4f, 3f);
         Ink.Shape(c, plate, Palette.Hsv(8, 0.55f, 0.55f), Ink.Outline, 0.25f);
         using var dashes = new SKPaint
@@ -139,7 +139,7 @@ public static class FieldPainter
             Color = Palette.Alpha(new SKColor(0xFF, 0xE8, 0xC0), 0.7f),
             PathEffect = SKPathEffect.CreateDash(new[] { 10f, 7f }, 0f),
         };
-        c.DrawRoundRect(SKRect.Create(16f, 16f, w - 32f, h - 32f), 14f, 14f, dashes);
+        c.DrawRoundRect(SKRect.Create(16f, 16f, w - 36f, h - 36f), 14f, 14f, dashes);
         using SKPath bin = Ink.Poly(76f, 58f, 124f, 58f, 118f, 98f, 82f, 98f);
         Ink.Shape(c, bin, Palette.Hsv(210, 0.2f, 0.75f), Ink.Outline, 0.5f);
         using SKPath rim = Ink.RoundRect(70f, 52f, 60f, 10f, 4f);

@@ -11,12 +11,13 @@ public static class PointerArt
     /// </summary>
     public static SpriteArt Hand()
     {
-        const int w = 96;
-        const int h = 112;
+        const int w = 112;
+        const int h = 124;
         var art = new ArtCanvas(w, h);
         SKCanvas c = art.Canvas;
         SKColor glove = new(0xFD, 0xFB, 0xF6);
         c.Save();
+        c.Translate(8f, 6f);
         c.RotateDegrees(-20f, 48f, 60f);
         using var hand = new SKPath();
         hand.AddRoundRect(SKRect.Create(30f, 8f, 20f, 58f), 10f, 10f);
@@ -37,7 +38,7 @@ public static class PointerArt
         using SKPath cuff = Ink.RoundRect(28f, 92f, 48f, 16f, 5f);
         Ink.Shape(c, cuff, Palette.Hsv(200, 0.6f, 0.85f), 3f, 0.4f);
         c.Restore();
-        return art.Finish("hand", 100f, 0.27f, 0.95f);
+        return art.Finish("hand", 100f, 0.27f, 0.84f);
     }
 
     /// <summary>A glowing red reticle marking where point fire aims; centred pivot.</summary>

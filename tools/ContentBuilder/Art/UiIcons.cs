@@ -122,23 +122,23 @@ public static class UiIcons
     {
         var art = new ArtCanvas(Size, Size);
         SKCanvas c = art.Canvas;
-        using SKPath knob = Ink.RoundRect(C - 8f, 6f, 16f, 14f, 3f);
+        using SKPath knob = Ink.RoundRect(C - 8f, 8f, 16f, 14f, 3f);
         Ink.Shape(c, knob, Palette.Hsv(215, 0.1f, 0.75f));
-        using SKPath rim = Ink.Circle(C, 54f, 36f);
+        using SKPath rim = Ink.Circle(C, 52f, 33f);
         Ink.DropShadow(c, rim);
         Ink.Shape(c, rim, Palette.Hsv(200, 0.65f, 0.85f));
-        using SKPath face = Ink.Circle(C, 54f, 27f);
+        using SKPath face = Ink.Circle(C, 52f, 25f);
         Ink.Shape(c, face, new SKColor(0xFA, 0xF8, 0xF0), 2f, 0.4f);
         using var hands = new SKPath();
-        hands.MoveTo(C, 54f);
+        hands.MoveTo(C, 52f);
         hands.LineTo(C, 34f);
-        hands.MoveTo(C, 54f);
-        hands.LineTo(C + 13f, 60f);
+        hands.MoveTo(C, 52f);
+        hands.LineTo(C + 12f, 58f);
         Ink.Stroke(c, hands, Palette.OutlineInk, 4.5f);
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6f;
-            using SKPath tick = Ink.Circle(C + (MathF.Cos(a) * 21f), 54f + (MathF.Sin(a) * 21f), i % 3 == 0 ? 2.2f : 1.2f);
+            using SKPath tick = Ink.Circle(C + (MathF.Cos(a) * 19f), 52f + (MathF.Sin(a) * 19f), i % 3 == 0 ? 2.2f : 1.2f);
             Ink.Flat(c, tick, Palette.OutlineInk);
         }
 

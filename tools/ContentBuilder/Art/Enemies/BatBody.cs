@@ -9,7 +9,7 @@ public static class BatBody
     public static void Draw(SKCanvas c, EnemyLook look)
     {
         const float C = EnemyLook.C;
-        float span = 44f + (look.Grow * 6f);
+        float span = 41f + (look.Grow * 5f);
         float bodyR = 20f + (look.Grow * 4f);
         SKColor membrane = Palette.Darken(look.Main, 0.2f);
         for (int side = -1; side <= 1; side += 2)

@@ -10,8 +10,8 @@ public static class BeetleBody
     {
         const float C = EnemyLook.C;
         float rx = 26f + (look.Grow * 5f);
-        float ry = 31f + (look.Grow * 5f);
-        float shellY = C - 6f;
+        float ry = 28f + (look.Grow * 4f);
+        float shellY = C - 10f;
         SKColor leg = Palette.Darken(look.Main, 0.55f);
         for (int side = -1; side <= 1; side += 2)
         {
@@ -32,8 +32,8 @@ public static class BeetleBody
         {
             using var jaw = new SKPath();
             jaw.MoveTo(C + (side * 6f), headY + 8f);
-            jaw.QuadTo(C + (side * 14f), headY + 18f, C + (side * 3f), headY + 22f);
-            jaw.QuadTo(C + (side * 8f), headY + 15f, C + (side * 1f), headY + 10f);
+            jaw.QuadTo(C + (side * 14f), headY + 15f, C + (side * 3f), headY + 18f);
+            jaw.QuadTo(C + (side * 8f), headY + 13f, C + (side * 1f), headY + 9f);
             jaw.Close();
             Ink.Shape(c, jaw, Palette.Lighten(look.Accent, 0.2f), 2f, 0.3f);
         }

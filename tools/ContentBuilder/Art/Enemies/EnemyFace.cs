@@ -55,7 +55,7 @@ public static class EnemyFace
     /// <summary>Two horns leaning out from the upper sides; longer with the step.</summary>
     public static void Horns(SKCanvas c, float baseY, float spread, EnemyLook look)
     {
-        float length = 10f + (look.Step * 2.5f);
+        float length = 9f + (look.Step * 2f);
         SKColor bone = Palette.Mix(new SKColor(0xF2, 0xE6, 0xCC), look.Accent, 0.2f);
         for (int side = -1; side <= 1; side += 2)
         {
