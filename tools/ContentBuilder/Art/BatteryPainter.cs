@@ -24,9 +24,9 @@ public static class BatteryPainter
     {
         var art = new ArtCanvas(Size, Size);
         SKCanvas c = art.Canvas;
-        Family f = Family.OfLevel(level);
         int band = level / Family.LevelsPerBand;
         int step = level % Family.LevelsPerBand;
+        Family f = Family.OfLevel(level).Stepped(step);
         float grow = level / 49f;
         float bodyR = 27f + (6f * grow);
         float ringR = bodyR + 10f;

@@ -13,7 +13,7 @@ public static class BoxPainter
     private const float C = Size / 2f;
 
     /// <summary>The ordinary reward box: a red gift with a gold ribbon.</summary>
-    public static SpriteArt Reward() => Box("box_reward", Palette.Hsv(352, 0.7f, 0.88f), CoinPainter.Gold, (_, _, _) => { });
+    public static SpriteArt Reward() => Box("box_reward", Palette.Hsv(352, 0.7f, 0.88f), CoinPainter.Gold, PaintStar);
 
     /// <summary>The video reward box: purple with a play sign.</summary>
     public static SpriteArt Video() => Box("box_video", Palette.Hsv(275, 0.55f, 0.82f), Palette.Hsv(190, 0.5f, 1f), (c, x, y) => UiIcons.PaintVideo(c, x, y, 17f));
@@ -53,6 +53,12 @@ public static class BoxPainter
         Ink.Shape(c, plate, Palette.Lighten(body, 0.25f), 2.5f, 0.3f);
         emblem(c, C, 87f);
         return art.Finish(name, BatteryPainter.PixelsPerUnit);
+    }
+
+    private static void PaintStar(SKCanvas c, float x, float y)
+    {
+        using SKPath star = Ink.Star(x, y + 1f, 5, 15f, 7f);
+        Ink.Shape(c, star, CoinPainter.Gold, 2.5f, 0.6f);
     }
 
     private static void PaintMoon(SKCanvas c, float x, float y)

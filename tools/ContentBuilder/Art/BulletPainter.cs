@@ -30,7 +30,7 @@ public static class BulletPainter
         float r = 8f + (level / 49f * 9f);
         Ink.Glow(c, C, C, Math.Min(r * 2.3f, C - 1f), f.Glow, 0.55f + (band * 0.03f));
         using SKPath core = Core(band, r);
-        Ink.Shape(c, core, Palette.Mix(f.Main, f.Glow, 0.35f), 2f, 0.9f);
+        Ink.Shape(c, core, Palette.Mix(f.Main, f.Glow, band == Family.Count - 1 ? 0.8f : 0.35f), 2f, 0.9f);
         using SKPath heart = Ink.Oval(C - (r * 0.12f), C - (r * 0.2f), r * 0.34f, r * 0.42f);
         Ink.Flat(c, heart, Palette.Alpha(Palette.Lighten(f.Glow, 0.7f), 0.9f));
         return art.Finish(ContentNames.Bullet(level), PixelsPerUnit);

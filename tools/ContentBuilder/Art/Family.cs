@@ -36,6 +36,13 @@ public sealed record Family(SKColor Main, SKColor Trim, SKColor Glow)
     /// <summary>The number of families.</summary>
     public static int Count => Bands.Length;
 
+    /// <summary>The family nudged along the hue circle and brightened a little for a step within the band.</summary>
+    public Family Stepped(int step)
+    {
+        Main.ToHsv(out float h, out float s, out float v);
+        return this with { Main = Palette.Hsv(h + ((step - 2) * 5f), (s / 100f) + (step * 0.02f), (v / 100f) + (step * 0.015f)) };
+    }
+
     /// <summary>The family of a zero-based level index.</summary>
     public static Family OfLevel(int levelIndex) => Bands[Math.Clamp(levelIndex / LevelsPerBand, 0, Bands.Length - 1)];
 }

@@ -48,6 +48,7 @@ public static class FieldPainter
 
         Yard(c, rng);
         Fog(c);
+        Vignette(c);
         return art.Finish("battlefield_bg", 100f);
     }
 
@@ -232,7 +233,7 @@ public static class FieldPainter
         using var shader = SKShader.CreateLinearGradient(
             new SKPoint(0, YardTop),
             new SKPoint(0, FieldHeight),
-            new[] { Palette.Hsv(220, 0.14f, 0.46f), Palette.Hsv(225, 0.18f, 0.3f) },
+            new[] { Palette.Hsv(32, 0.16f, 0.52f), Palette.Hsv(228, 0.2f, 0.26f) },
             null,
             SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
@@ -247,8 +248,11 @@ public static class FieldPainter
             for (float x = offset; x < FieldWidth; x += tile)
             {
                 c.DrawLine(x, y, x, y + tile, joints);
-                using var speck = new SKPaint { Color = Palette.Alpha(SKColors.White, rng.Range(0.02f, 0.07f)) };
+                bool lighter = rng.Float() < 0.5f;
+                using var speck = new SKPaint { Color = Palette.Alpha(lighter ? SKColors.White : Palette.OutlineInk, rng.Range(0.02f, 0.12f)) };
                 c.DrawRect(SKRect.Create(x + 2f, y + 2f, tile - 4f, tile - 4f), speck);
+                using var bevel = new SKPaint { Color = Palette.Alpha(SKColors.White, 0.08f), StrokeWidth = 2f, Style = SKPaintStyle.Stroke };
+                c.DrawLine(x + 3f, y + 3f, x + tile - 3f, y + 3f, bevel);
             }
         }
 
@@ -260,6 +264,18 @@ public static class FieldPainter
             using var seam = new SKPaint { Color = Palette.Alpha(Palette.OutlineInk, 0.4f), StrokeWidth = 2f, IsAntialias = true };
             c.DrawLine(x, YardTop, x, YardTop + 20f, seam);
         }
+    }
+
+    private static void Vignette(SKCanvas c)
+    {
+        using var shader = SKShader.CreateRadialGradient(
+            new SKPoint(FieldWidth / 2f, FieldHeight * 0.45f),
+            FieldHeight * 0.75f,
+            new[] { SKColors.Transparent, SKColors.Transparent, Palette.Alpha(Palette.OutlineInk, 0.35f) },
+            new[] { 0f, 0.6f, 1f },
+            SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        c.DrawRect(SKRect.Create(0, 0, FieldWidth, FieldHeight), paint);
     }
 
     private static void Fog(SKCanvas c)

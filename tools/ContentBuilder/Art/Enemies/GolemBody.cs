@@ -60,16 +60,16 @@ public static class GolemBody
         Ink.Highlight(c, body, 0.4f);
         for (int side = -1; side <= 1; side += 2)
         {
-            float x = C + (side * 11f * s);
-            float y = C + (12f * s);
-            Ink.Glow(c, x, y, 11f, glow, 0.8f);
-            using SKPath slit = Ink.Poly(x - 7f, y - (side * 2.5f) - 1f, x + 7f, y + (side * 2.5f) - 1f, x + 6f, y + 4f, x - 6f, y + 4f);
-            Ink.Shape(c, slit, Palette.Lighten(glow, 0.55f), 2f, 0f);
+            Ink.Glow(c, C + (side * 12f * s), C + (10f * s), 13f, glow, 0.75f);
         }
 
+        EnemyFace.Eyes(c, C + (10f * s), 12f * s, 7f, look);
         using var mouth = new SKPath();
-        mouth.MoveTo(C - (8f * s), C + (26f * s));
-        mouth.LineTo(C + (8f * s), C + (26f * s));
+        mouth.MoveTo(C - (9f * s), C + (25f * s));
+        mouth.LineTo(C - (4f * s), C + (22f * s));
+        mouth.LineTo(C, C + (26f * s));
+        mouth.LineTo(C + (4f * s), C + (22f * s));
+        mouth.LineTo(C + (9f * s), C + (25f * s));
         Ink.Stroke(c, mouth, Palette.OutlineInk, 3f);
     }
 }
