@@ -13,8 +13,8 @@ public static class BulletPainter
     public const int Size = 64;
 
     /// <summary>
-    /// Bullet pixels per unit. The game scales bullets by 2, so the visible core (about 24 to 52 px) reads as
-    /// 0.16 to 0.35 units on the field.
+    /// Bullet pixels per unit. The game scales bullets by 2, so the level-1 orb is 0.11 units across (0.26 with
+    /// its glow) and the top star 0.41 units from tip to tip.
     /// </summary>
     public const float PixelsPerUnit = 280f;
 

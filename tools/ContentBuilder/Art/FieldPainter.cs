@@ -212,7 +212,6 @@ public static class FieldPainter
             using SKPath heart = Ink.Circle(x, y, 1.6f);
             Ink.Flat(c, heart, Palette.Hsv(40, 0.9f, 0.9f));
         }
-
     }
 
     private static void Path(SKCanvas c, Prng rng, float x)
