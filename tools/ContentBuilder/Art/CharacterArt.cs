@@ -1,0 +1,27 @@
+namespace ContentBuilder.Art;
+
+/// <summary>The pictures of the character bundle: batteries, bullets and enemies of every level.</summary>
+public static class CharacterArt
+{
+    /// <summary>Draws them all, batteries first, each kind by level.</summary>
+    public static List<SpriteArt> Draw()
+    {
+        var list = new List<SpriteArt>();
+        for (int i = 0; i < ContentNames.Levels; i++)
+        {
+            list.Add(BatteryPainter.Draw(i));
+        }
+
+        for (int i = 0; i < ContentNames.Levels; i++)
+        {
+            list.Add(BulletPainter.Draw(i));
+        }
+
+        for (int n = 1; n <= ContentNames.Levels; n++)
+        {
+            list.Add(EnemyPainter.Draw(n));
+        }
+
+        return list;
+    }
+}

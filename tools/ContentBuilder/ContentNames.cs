@@ -1,0 +1,67 @@
+namespace ContentBuilder;
+
+/// <summary>
+/// Every bundle and asset name the content build makes, so the game and the tests ask for exactly these.
+/// Asset names are what the game loads by: the file name of the asset's path without folder or extension.
+/// </summary>
+public static class ContentNames
+{
+    /// <summary>The toolkit bundle: the mask panel template and its picture.</summary>
+    public const string ToolsBundle = "toolsassets";
+
+    /// <summary>The battle screen's and the popups' pictures.</summary>
+    public const string LogicBundle = "logic";
+
+    /// <summary>Batteries, bullets and enemies by level.</summary>
+    public const string CharacterBundle = "character";
+
+    /// <summary>Music and sound effects.</summary>
+    public const string AudioBundle = "audio";
+
+    /// <summary>The number of battery, bullet and enemy pictures (levels 1 to this).</summary>
+    public const int Levels = 50;
+
+    /// <summary>The mask panel template the game registers in code; the toolkit bundle refers to it.</summary>
+    public const string MaskPanelTemplate = "_uimaskpanel";
+
+    /// <summary>The plain white picture of the mask panel's image.</summary>
+    public const string MaskWhite = "mask_white";
+
+    /// <summary>The coin's pixels per unit: it is drawn 100 px wide and scaled 50 by the game, so 0.5 units on screen.</summary>
+    public const float CoinPixelsPerUnit = 10000f;
+
+    /// <summary>Manifest bundles, one per desktop platform name, all listing the same bundles.</summary>
+    public static readonly string[] ManifestBundles = { "Linux", "Windows", "OSX" };
+
+    /// <summary>The asset bundles the game opens, in the order it opens them.</summary>
+    public static readonly string[] Bundles = { ToolsBundle, LogicBundle, CharacterBundle, AudioBundle };
+
+    /// <summary>The sounds of the audio bundle: music "game" (looped), then the effects.</summary>
+    public static readonly string[] Sounds = { "game", "compound", "hit", "chest", "click" };
+
+    /// <summary>The pictures of the logic bundle.</summary>
+    public static readonly string[] LogicSprites =
+    {
+        "dec_jinbi", "aim", "discountBuff", "attackBuff",
+        "box_reward", "box_video", "box_offline", "box_sign",
+        "icon_coin", "icon_diamond", "icon_video", "icon_lock", "icon_check", "icon_close", "icon_timer",
+        "icon_doublespeed", "icon_pointfire", "icon_automerge", "icon_shop", "icon_tasks", "icon_storage",
+        "icon_settings", "icon_levelup", "hand", "red_point",
+        "panel", "panel_inner", "button_green", "button_blue", "button_orange", "button_grey",
+        "bar_bg", "bar_fill", "tab_on", "tab_off", "badge",
+        "battlefield_bg", "dead_line", "slot_attack", "slot_wait", "sell_area", "shadow",
+        "life_bar_bg", "life_bar_fill", "level_badge",
+    };
+
+    /// <summary>The closed reward boxes in the order of the box kinds 1..4 (reward, video, offline, sign-in).</summary>
+    public static readonly string[] RewardBoxes = { "box_reward", "box_video", "box_offline", "box_sign" };
+
+    /// <summary>The battery picture of a zero-based level index ("battery1" for index 0).</summary>
+    public static string Battery(int levelIndex) => "battery" + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The bullet picture of a zero-based level index.</summary>
+    public static string Bullet(int levelIndex) => "bullet" + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The enemy picture of an image number 1..50.</summary>
+    public static string Enemy(int imageNumber) => "enemy" + imageNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
