@@ -132,8 +132,9 @@ public sealed class BundleContentsTests : IClassFixture<BuiltContent>
     [Fact]
     public void TheCoinIsHalfAUnitAcrossAtTheScaleTheGameGivesIt()
     {
+        // The coin flies at scale 50 under the screen canvas, whose scale is 0.01 world units per canvas unit.
         Sprite coin = content.Bundles["logic"].LoadAsset<Sprite>("dec_jinbi")!;
-        Assert.InRange(coin.WorldSize.X * 50f, 0.4f, 0.6f);
+        Assert.InRange(coin.WorldSize.X * 50f * 0.01f, 0.4f, 0.6f);
     }
 
     [Theory]

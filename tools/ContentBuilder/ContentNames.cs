@@ -27,8 +27,11 @@ public static class ContentNames
     /// <summary>The plain white picture of the mask panel's image.</summary>
     public const string MaskWhite = "mask_white";
 
-    /// <summary>The coin's pixels per unit: it is drawn 100 px wide and scaled 50 by the game, so 0.5 units on screen.</summary>
-    public const float CoinPixelsPerUnit = 10000f;
+    /// <summary>
+    /// The coin's pixels per unit: it is drawn 100 px wide and flies under the screen canvas (0.01 world units per
+    /// canvas unit) at scale 50, so it is 0.5 world units on screen.
+    /// </summary>
+    public const float CoinPixelsPerUnit = 100f;
 
     /// <summary>Manifest bundles, one per desktop platform name, all listing the same bundles.</summary>
     public static readonly string[] ManifestBundles = { "Linux", "Windows", "OSX" };
