@@ -23,7 +23,7 @@ dotnet build "$root/tools/SoundCheck/SoundCheck.csproj" -c Release -o "$work/bin
   || { cat "$work/build.log"; exit 1; }
 
 sock="$work/pulse.sock"
-pulseaudio -n --daemonize=no --exit-idle-time=-1 --disallow-exit --use-pid-file=no \
+pulseaudio -n --daemonize=no --log-level=notice --exit-idle-time=-1 --disallow-exit --use-pid-file=no \
   --load="module-null-sink sink_name=check" --load="module-native-protocol-unix socket=$sock auth-anonymous=1" \
   >"$work/pulse.log" 2>&1 &
 pulse=$!
@@ -44,7 +44,13 @@ for mode in none sound music loop; do
   grep -E "played|Backend|WARN" "$work/$mode.log" || true
   # An idle null sink hands its monitor data in blocks of up to two seconds: wait for the last block.
   sleep 2.5
-  kill -INT "$rec"; wait "$rec" 2>/dev/null || true
+  kill -INT "$rec" 2>/dev/null || true
+  wait "$rec" 2>/dev/null || true
+  if ! kill -0 "$pulse" 2>/dev/null; then
+    echo "check-sound: the sound server stopped while '$mode' played; its log ends:" >&2
+    tail -n 20 "$work/pulse.log" >&2
+    exit 1
+  fi
   sox -t raw -r 44100 -e signed -b 16 -c 1 "$work/$mode.raw" -n stat 2>&1 \
     | grep -E "Length|Maximum amplitude|RMS +amplitude|Rough +frequency" | sed "s/^/  sox $mode: /"
   dotnet "$work/bin/SoundCheck.dll" measure "$work/$mode.raw" "$mode" || failed=1
