@@ -37,6 +37,9 @@ public sealed class AudioClip
     /// <summary>The backend's decoded copy; owned by the backend.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>The file extension decoders know this encoding by (".wav" or ".ogg").</summary>
+    public string FileExtension => Format == AudioFormat.Ogg ? ".ogg" : ".wav";
+
     /// <summary>Reads a clip from WAV or OGG bytes; the format is recognised from the header.</summary>
     public static AudioClip FromBytes(string name, byte[] data)
     {
@@ -52,6 +55,38 @@ public sealed class AudioClip
         }
 
         throw new InvalidDataException($"'{name}' is neither a WAV nor an OGG sound.");
+    }
+
+    /// <summary>A clip from 16-bit samples (interleaved when there are several channels), kept as WAV bytes.</summary>
+    public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate, int channels = 1)
+    {
+        if (sampleRate <= 0 || channels <= 0 || samples.Length % channels != 0)
+        {
+            throw new ArgumentException($"'{name}': {samples.Length} samples do not make whole frames of {channels} channels at {sampleRate} Hz.");
+        }
+
+        const int headerBytes = 44;
+        int dataBytes = samples.Length * 2;
+        byte[] wav = new byte[headerBytes + dataBytes];
+        Span<byte> w = wav;
+        "RIFF"u8.CopyTo(w);
+        BinaryPrimitives.WriteInt32LittleEndian(w[4..], headerBytes - 8 + dataBytes);
+        "WAVEfmt "u8.CopyTo(w[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(w[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(w[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(w[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(w[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(w[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(w[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(w[34..], 16);
+        "data"u8.CopyTo(w[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(w[40..], dataBytes);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            BinaryPrimitives.WriteInt16LittleEndian(w[(headerBytes + (i * 2))..], samples[i]);
+        }
+
+        return FromWav(name, wav);
     }
 
     private static AudioClip FromWav(string name, byte[] data)
@@ -73,10 +108,18 @@ public sealed class AudioClip
             }
             else if (id.SequenceEqual("data"u8))
             {
-                dataBytes = Math.Min(size, data.Length - pos - 8);
+                int remaining = data.Length - pos - 8;
+                dataBytes = size < 0 ? remaining : Math.Min(size, remaining);
             }
 
-            pos += 8 + size + (size & 1);
+            // A damaged size must not send the walk backwards or past the end.
+            long next = pos + 8L + (uint)size + (size & 1);
+            if (size < 0 || next > data.Length)
+            {
+                break;
+            }
+
+            pos = (int)next;
         }
 
         if (sampleRate <= 0 || blockAlign <= 0)

@@ -1,0 +1,190 @@
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The audio device through Raylib. Short clips are decoded once and played from memory, one alias per
+/// source; long or looped clips stream from the clip's bytes. Everything runs on the game's thread.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    /// <summary>Clips at least this long (in seconds) stream instead of being decoded whole.</summary>
+    public const float StreamedFromSeconds = 10f;
+
+    private static RaylibAudioBackend? open;
+    private readonly EngineLog log;
+    private readonly List<IAudioVoice> voices = new();
+    private readonly List<RaylibClipData> clips = new();
+    private bool disposed;
+
+    private RaylibAudioBackend(EngineLog log)
+    {
+        this.log = log;
+    }
+
+    /// <inheritdoc/>
+    public bool HasDevice => !disposed;
+
+    /// <summary>Live voices, for checking that destroyed sources give theirs back.</summary>
+    public int VoiceCount => voices.Count;
+
+    /// <summary>
+    /// Opens the default audio device; null (after one warning line) when the machine has none, so the game
+    /// runs silent while playback is still tracked.
+    /// </summary>
+    public static RaylibAudioBackend? TryOpen(EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (open is not null)
+        {
+            throw new InvalidOperationException("The audio device is already open.");
+        }
+
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                log.Warning("No audio device; sounds are tracked but silent.");
+                return null;
+            }
+        }
+        catch (DllNotFoundException e)
+        {
+            log.Warning($"No audio device; sounds are tracked but silent ({e.Message}).");
+            return null;
+        }
+
+        open = new RaylibAudioBackend(log);
+        return open;
+    }
+
+    /// <inheritdoc/>
+    public IAudioVoice? CreateVoice(AudioClip clip, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (disposed)
+        {
+            return null;
+        }
+
+        RaylibClipData data = DataOf(clip);
+        IAudioVoice? voice = Streams(clip, loop) ? OpenStream(data) : OpenAlias(data);
+        if (voice is not null)
+        {
+            voices.Add(voice);
+        }
+
+        return voice;
+    }
+
+    /// <summary>Stops every voice, frees every decoded clip and closes the device.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            voices[i].Dispose();
+        }
+
+        for (int i = 0; i < clips.Count; i++)
+        {
+            clips[i].Free();
+        }
+
+        clips.Clear();
+        disposed = true;
+        Raylib.CloseAudioDevice();
+        if (ReferenceEquals(open, this))
+        {
+            open = null;
+        }
+    }
+
+    /// <summary>Whether a play of the clip streams: long clips, and looped ones, which then loop without a gap.</summary>
+    internal bool Streams(AudioClip clip, bool loop) => loop || clip.Length >= StreamedFromSeconds;
+
+    internal void Forget(IAudioVoice voice) => voices.Remove(voice);
+
+    private static unsafe Music LoadStream(AudioClip clip, nint bytes)
+    {
+        ReadOnlySpan<byte> fileType = clip.Format == AudioFormat.Ogg ? ".ogg\0"u8 : ".wav\0"u8;
+        fixed (byte* type = fileType)
+        {
+            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)bytes, clip.Data.Length);
+        }
+    }
+
+    private static unsafe nint CopyToNative(byte[] data)
+    {
+        void* block = NativeMemory.Alloc((nuint)Math.Max(1, data.Length));
+        data.CopyTo(new Span<byte>(block, data.Length));
+        return (nint)block;
+    }
+
+    private RaylibClipData DataOf(AudioClip clip)
+    {
+        if (clip.BackendHandle is RaylibClipData mine && ReferenceEquals(mine.Owner, this))
+        {
+            return mine;
+        }
+
+        var data = new RaylibClipData(this, clip);
+        clip.BackendHandle = data;
+        clips.Add(data);
+        return data;
+    }
+
+    private RaylibSoundVoice? OpenAlias(RaylibClipData data)
+    {
+        AudioClip clip = data.Clip;
+        if (!data.HasSound && !data.SoundFailed)
+        {
+            Wave wave = Raylib.LoadWaveFromMemory(clip.FileExtension, clip.Data);
+            if (Raylib.IsWaveValid(wave))
+            {
+                data.Sound = Raylib.LoadSoundFromWave(wave);
+                data.HasSound = Raylib.IsSoundValid(data.Sound);
+            }
+
+            Raylib.UnloadWave(wave);
+            if (!data.HasSound)
+            {
+                data.SoundFailed = true;
+                log.Error($"Could not decode the sound '{clip.Name}'; it stays silent.");
+            }
+        }
+
+        return data.HasSound ? new RaylibSoundVoice(this, clip, Raylib.LoadSoundAlias(data.Sound)) : null;
+    }
+
+    private RaylibMusicVoice? OpenStream(RaylibClipData data)
+    {
+        AudioClip clip = data.Clip;
+        if (data.StreamFailed)
+        {
+            return null;
+        }
+
+        if (data.StreamBytes == 0)
+        {
+            data.StreamBytes = CopyToNative(clip.Data);
+        }
+
+        Music music = LoadStream(clip, data.StreamBytes);
+        if (!Raylib.IsMusicValid(music))
+        {
+            data.StreamFailed = true;
+            log.Error($"Could not open the sound '{clip.Name}' as a stream; it stays silent.");
+            return null;
+        }
+
+        return new RaylibMusicVoice(this, clip, music);
+    }
+}
