@@ -24,6 +24,17 @@ internal static class ProbeScene
         Square(world, "blue", Color.FromBytes(40, 70, 230), new Vector2(-1f, -1f), "Default", 1);
         Square(world, "yellow", Color.FromBytes(240, 220, 40), new Vector2(1f, -1f), "Default", 2);
 
+        // Two halves, cyan then orange from the left: turned a quarter left the orange half is on top; mirrored, on the left.
+        var turned = new SceneObject("turned");
+        turned.Transform.Position = new Vector3(-3.05f, -1f, 0f);
+        turned.Transform.Rotation = 90f;
+        turned.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(Halves("turned", 20, 10), pixelsPerUnit: 10f);
+        var mirrored = new SceneObject("mirrored");
+        mirrored.Transform.Position = new Vector3(3.05f, -1f, 0f);
+        SpriteRenderer mirror = mirrored.AddComponent<SpriteRenderer>();
+        mirror.Sprite = Sprite.FromTexture(Halves("mirrored", 10, 20), pixelsPerUnit: 10f);
+        mirror.FlipX = true;
+
         var gradient = new SceneObject("gradient");
         gradient.Transform.Position = new Vector3(0f, -4.5f, 0f);
         gradient.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(Gradient(), pixelsPerUnit: 12.8f);
@@ -59,6 +70,25 @@ internal static class ProbeScene
         }
 
         return Texture.FromRgba(name, size, size, rgba);
+    }
+
+    private static Texture Halves(string name, int width, int height)
+    {
+        byte[] rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = ((y * width) + x) * 4;
+                bool left = x < width / 2;
+                rgba[i] = left ? (byte)0 : (byte)250;
+                rgba[i + 1] = left ? (byte)220 : (byte)140;
+                rgba[i + 2] = left ? (byte)230 : (byte)0;
+                rgba[i + 3] = 255;
+            }
+        }
+
+        return Texture.FromRgba(name, width, height, rgba);
     }
 
     private static Texture Gradient()

@@ -15,6 +15,8 @@ public sealed class RaylibWindowTests : IDisposable
     private static readonly (byte R, byte G, byte B) Blue = (40, 70, 230);
     private static readonly (byte R, byte G, byte B) Yellow = (240, 220, 40);
     private static readonly (byte R, byte G, byte B) Magenta = (230, 40, 220);
+    private static readonly (byte R, byte G, byte B) Cyan = (0, 220, 230);
+    private static readonly (byte R, byte G, byte B) Orange = (250, 140, 0);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "engine-window-" + Guid.NewGuid().ToString("N"));
 
@@ -51,6 +53,10 @@ public sealed class RaylibWindowTests : IDisposable
         AssertColor(image, map, 2f, 3f, Green, "front layer");
         AssertColor(image, map, -2f, -1f, Blue, "lower order");
         AssertColor(image, map, 0f, -1f, Yellow, "higher order on top in one layer");
+        AssertColor(image, map, -3.05f, -0.5f, Orange, "quarter-turned sprite, right half now on top");
+        AssertColor(image, map, -3.05f, -1.5f, Cyan, "quarter-turned sprite, left half now below");
+        AssertColor(image, map, 2.8f, -1f, Orange, "mirrored sprite, right half now on the left");
+        AssertColor(image, map, 3.3f, -1f, Cyan, "mirrored sprite, left half now on the right");
         AssertColor(image, map, 2.8f, 0.9f, Magenta, "inside the clip");
         AssertColor(image, map, 2.8f, 0.35f, Background, "below the clip");
         AssertColor(image, map, 2.8f, 1.4f, Background, "above the clip");
