@@ -19,9 +19,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private int quads;
     private int switches;
     private int batches;
-    private int clipDepth;
+    private bool scissorOn;
     private RectF gameArea;
     private bool hasGameArea;
+    private bool quadsOpen;
 
     /// <summary>Creates the backend; needs an open Raylib window.</summary>
     public RaylibRenderBackend()
@@ -53,8 +54,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         quads = 0;
         switches = 0;
         batches = 0;
-        clipDepth = 0;
+        scissorOn = false;
         currentTexture = 0;
+        quadsOpen = false;
         text.BeginFrame();
 
         // The letterbox bars need the game area of the world being drawn; a backend used without a world draws none.
@@ -89,21 +91,27 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             v1 = (source.Y + source.Height) * ih;
         }
 
-        UseTexture(id);
         quads++;
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (!quadsOpen || id != currentTexture)
+        {
+            CloseQuads();
+            UseTexture(id);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            quadsOpen = true;
+        }
+
+        // One open run of quads per texture: Raylib's batch takes vertices four at a time and draws a full batch
+        // in place, keeping the texture and mode, so the run needs no begin and end per quad.
+        RaylibVertexCalls.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        RaylibVertexCalls.TexCoord2f(u0, v0);
+        RaylibVertexCalls.Vertex2f(topLeft.X, topLeft.Y);
+        RaylibVertexCalls.TexCoord2f(u0, v1);
+        RaylibVertexCalls.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        RaylibVertexCalls.TexCoord2f(u1, v1);
+        RaylibVertexCalls.Vertex2f(bottomRight.X, bottomRight.Y);
+        RaylibVertexCalls.TexCoord2f(u1, v0);
+        RaylibVertexCalls.Vertex2f(topRight.X, topRight.Y);
     }
 
     /// <inheritdoc/>
@@ -114,42 +122,55 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
+        CloseQuads();
         this.text.Draw(font, text, topLeft, pixelSize, rotationDegrees, ToRl(color));
     }
 
     /// <inheritdoc/>
-    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize) =>
-        text.Length == 0 || pixelSize <= 0f ? new Vector2(0f, pixelSize) : this.text.Measure(font, text, pixelSize);
+    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize)
+    {
+        if (text.Length == 0 || pixelSize <= 0f)
+        {
+            return new Vector2(0f, pixelSize);
+        }
+
+        // Measuring may rebuild a font band, which draws the batch first.
+        CloseQuads();
+        return this.text.Measure(font, text, pixelSize);
+    }
 
     /// <inheritdoc/>
     public void BeginClip(int x, int y, int width, int height)
     {
         // A scissor change flushes the batch: the next quad starts a new draw call.
+        CloseQuads();
         Raylib.BeginScissorMode(x, y, Math.Max(0, width), Math.Max(0, height));
-        clipDepth++;
+        scissorOn = true;
         BreakBatch();
     }
 
     /// <inheritdoc/>
     public void EndClip()
     {
-        if (clipDepth == 0)
+        if (!scissorOn)
         {
             return;
         }
 
+        CloseQuads();
         Raylib.EndScissorMode();
-        clipDepth--;
+        scissorOn = false;
         BreakBatch();
     }
 
     /// <inheritdoc/>
     public void EndFrame()
     {
-        if (clipDepth > 0)
+        CloseQuads();
+        if (scissorOn)
         {
             Raylib.EndScissorMode();
-            clipDepth = 0;
+            scissorOn = false;
         }
 
         if (hasGameArea)
@@ -242,6 +263,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     private void BreakBatch() => currentTexture = 0;
+
+    private void CloseQuads()
+    {
+        if (quadsOpen)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            quadsOpen = false;
+        }
+    }
 
     private void DrawBars()
     {
