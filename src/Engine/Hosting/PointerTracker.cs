@@ -11,18 +11,36 @@ namespace Engine.Hosting;
 internal sealed class PointerTracker
 {
     private const int MaxPending = 8;
+
+    // Looks to wait after a raw release before calling its click unseen: the window library reads the same
+    // events on its own connection and may get them a poll later.
+    private const int RawGraceLooks = 2;
+
     private readonly List<PointerSample> pending = new(MaxPending);
     private Vector2 position;
     private bool down;
     private bool focused = true;
     private bool cancelled;
+    private int rawPressesUnmatched;
+    private int statePressesUnmatched;
+    private bool rawReleased;
+    private int looksSinceRawRelease;
 
-    /// <summary>Takes one look at the mouse: button state, window focus, position in pixels from the bottom-left.</summary>
-    public void Observe(bool buttonDown, bool windowFocused, Vector2 bottomLeftPosition)
+    /// <summary>
+    /// Takes one look at the mouse: button state, window focus, position in pixels from the bottom-left, and the raw
+    /// left-button presses and releases the server reported since the last look (when the platform can see them).
+    /// </summary>
+    public void Observe(bool buttonDown, bool windowFocused, Vector2 bottomLeftPosition, int rawPresses = 0, int rawReleases = 0)
     {
         bool lostFocus = focused && !windowFocused;
         focused = windowFocused;
         position = bottomLeftPosition;
+        CountRaw(rawPresses, rawReleases);
+        if (buttonDown && !down && !cancelled)
+        {
+            MatchStatePress();
+        }
+
         if (cancelled)
         {
             cancelled = buttonDown;
@@ -41,6 +59,16 @@ internal sealed class PointerTracker
         {
             down = buttonDown;
             Push(new PointerSample(position, down));
+            return;
+        }
+
+        if (!down && rawPressesUnmatched > 0 && rawReleased && looksSinceRawRelease >= RawGraceLooks)
+        {
+            // The server saw a press and a release that the button state never showed: a click between two looks.
+            Push(new PointerSample(position, true));
+            Push(new PointerSample(position, false));
+            rawPressesUnmatched = 0;
+            rawReleased = false;
         }
     }
 
@@ -62,6 +90,46 @@ internal sealed class PointerTracker
         else if (input.QueuedSamples == 0)
         {
             input.Enqueue(new PointerSample(position, down));
+        }
+    }
+
+    private void CountRaw(int presses, int releases)
+    {
+        for (int i = 0; i < presses; i++)
+        {
+            // A press the button state showed first is matched here; the rest wait for the state to show them.
+            if (statePressesUnmatched > 0)
+            {
+                statePressesUnmatched--;
+            }
+            else
+            {
+                rawPressesUnmatched++;
+            }
+
+            rawReleased = false;
+        }
+
+        if (releases > 0)
+        {
+            rawReleased = true;
+            looksSinceRawRelease = 0;
+        }
+        else if (rawReleased)
+        {
+            looksSinceRawRelease++;
+        }
+    }
+
+    private void MatchStatePress()
+    {
+        if (rawPressesUnmatched > 0)
+        {
+            rawPressesUnmatched--;
+        }
+        else if (statePressesUnmatched < MaxPending)
+        {
+            statePressesUnmatched++;
         }
     }
 

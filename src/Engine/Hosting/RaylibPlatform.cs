@@ -18,6 +18,7 @@ public sealed class RaylibPlatform : IPlatform
     private const double FitToMonitor = 0.9;
     private readonly RaylibRenderBackend renderer;
     private readonly PointerTracker pointer = new();
+    private readonly X11RawButtons? rawButtons;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private World? world;
     private int targetFrameRate = 60;
@@ -57,6 +58,7 @@ public sealed class RaylibPlatform : IPlatform
         // The platform paces frames itself (see PollInput); Raylib must not wait blind inside EndDrawing.
         Raylib.SetTargetFPS(0);
         renderer = new RaylibRenderBackend();
+        rawButtons = X11RawButtons.TryOpen();
         frameStart = clock.Elapsed.TotalSeconds;
     }
 
@@ -156,6 +158,7 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         disposed = true;
+        rawButtons?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -188,6 +191,14 @@ public sealed class RaylibPlatform : IPlatform
 
         // Mouse positions are in window units from the top-left; the game counts render pixels from the bottom-left.
         var pixels = new Vector2(p.X * renderW / screenW, renderH - (p.Y * renderH / screenH));
-        pointer.Observe(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), pixels);
+        (int presses, int releases) = rawButtons?.Take() ?? default;
+        if (!Raylib.IsCursorOnScreen())
+        {
+            // Raw clicks are the whole desktop's; only those over this window are the game's.
+            presses = 0;
+            releases = 0;
+        }
+
+        pointer.Observe(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), pixels, presses, releases);
     }
 }

@@ -67,6 +67,49 @@ public sealed class PointerTrackerTests : IDisposable
     }
 
     [Fact]
+    public void AClickOnlyTheServerSawBecomesAClickOnceTheWindowHadTimeToSeeIt()
+    {
+        tracker.Observe(false, true, Here, rawPresses: 1, rawReleases: 1);
+        tracker.Observe(false, true, Here);
+        Assert.Null(NextFrame());
+
+        tracker.Observe(false, true, Here);
+        Assert.Equal(TouchPhase.Began, NextFrame());
+        Assert.Equal(TouchPhase.Ended, NextFrame());
+        tracker.Observe(false, true, Here);
+        tracker.Observe(false, true, Here);
+        Assert.Null(NextFrame());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClickBothSourcesSawIsOneClickWhicheverReportsFirst(bool rawFirst)
+    {
+        if (rawFirst)
+        {
+            tracker.Observe(false, true, Here, rawPresses: 1);
+            tracker.Observe(true, true, Here);
+        }
+        else
+        {
+            tracker.Observe(true, true, Here);
+            tracker.Observe(true, true, Here, rawPresses: 1);
+        }
+
+        Assert.Equal(TouchPhase.Began, NextFrame());
+        tracker.Observe(false, true, Here, rawReleases: 1);
+        for (int i = 0; i < 4; i++)
+        {
+            tracker.Observe(false, true, Here);
+        }
+
+        Assert.Equal(TouchPhase.Ended, NextFrame());
+        Assert.Null(NextFrame());
+        Assert.Null(NextFrame());
+    }
+
+    [Fact]
     public void SamplesQueuedByATestOrBotAreNotOverwritten()
     {
         world.Input.Tap(new Vector2(10f, 10f));
