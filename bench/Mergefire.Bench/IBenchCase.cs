@@ -10,5 +10,5 @@ internal interface IBenchCase
     bool NeedsWindow { get; }
 
     /// <summary>Runs the case and writes its figures.</summary>
-    void Run(TextWriter output);
+    void Run(BenchContext context);
 }

@@ -13,6 +13,7 @@ public static class Program
     private static readonly IBenchCase[] Cases =
     {
         new SpriteFrameCase(),
+        new WindowedAllocationCase(),
         new SteadyAllocationCase(),
     };
 
@@ -23,6 +24,7 @@ public static class Program
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool relaunched = false;
         int failures = 0;
+        using var context = new BenchContext(Console.Out);
         foreach (IBenchCase benchCase in Cases)
         {
             if (windowedOnly && !benchCase.NeedsWindow)
@@ -43,7 +45,7 @@ public static class Program
 
             try
             {
-                benchCase.Run(Console.Out);
+                benchCase.Run(context);
             }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException)
             {

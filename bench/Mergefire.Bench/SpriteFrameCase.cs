@@ -27,9 +27,10 @@ internal sealed class SpriteFrameCase : IBenchCase
 
     public bool NeedsWindow => true;
 
-    public void Run(TextWriter output)
+    public void Run(BenchContext context)
     {
-        using var platform = new RaylibPlatform(new WindowSettings { Title = "Mergefire.Bench" });
+        TextWriter output = context.Output;
+        RaylibPlatform platform = context.Window;
         Texture[] textures = BenchScene.Textures();
         using World world = BenchScene.CreateWorld(Sprites, textures);
         (int w, int h) = platform.ScreenSize;

@@ -14,8 +14,9 @@ internal sealed class SteadyAllocationCase : IBenchCase
 
     public bool NeedsWindow => false;
 
-    public void Run(TextWriter output)
+    public void Run(BenchContext context)
     {
+        TextWriter output = context.Output;
         using World world = BenchScene.CreateWorld(Sprites, BenchScene.Textures());
         var backend = new HeadlessRenderBackend();
         for (int i = 0; i < WarmUpFrames; i++)
