@@ -1,12 +1,80 @@
+using System.Diagnostics;
+
 namespace Mergefire.Bench;
 
-/// <summary>Measures the engine; the cases are filled in as the subsystems land.</summary>
+/// <summary>
+/// Runs the benchmark cases and prints one "name=value" figure per line. Windowed cases need a display; without
+/// one the bench runs them again in a child process under a private X server (xvfb-run).
+/// </summary>
 public static class Program
 {
-    /// <summary>Runs the benchmark cases and prints one figure per line.</summary>
-    public static int Main()
+    private const string WindowedOnly = "--windowed-only";
+
+    private static readonly IBenchCase[] Cases =
     {
-        Console.WriteLine("bench: no cases yet");
-        return 0;
+        new SpriteFrameCase(),
+        new WindowedAllocationCase(),
+        new SteadyAllocationCase(),
+    };
+
+    /// <summary>Runs the cases; "--windowed-only" runs just the windowed ones (used for the relaunch).</summary>
+    public static int Main(string[] args)
+    {
+        bool windowedOnly = args.Contains(WindowedOnly);
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool relaunched = false;
+        int failures = 0;
+        using var context = new BenchContext(Console.Out);
+        foreach (IBenchCase benchCase in Cases)
+        {
+            if (windowedOnly && !benchCase.NeedsWindow)
+            {
+                continue;
+            }
+
+            if (benchCase.NeedsWindow && !hasDisplay)
+            {
+                if (!relaunched)
+                {
+                    relaunched = true;
+                    failures += RelaunchUnderXvfb();
+                }
+
+                continue;
+            }
+
+            try
+            {
+                benchCase.Run(context);
+            }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException)
+            {
+                Console.WriteLine($"bench: '{benchCase.Name}' failed: {e.Message}");
+                failures++;
+            }
+        }
+
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static int RelaunchUnderXvfb()
+    {
+        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
+        foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x1280x24", "dotnet", typeof(Program).Assembly.Location, WindowedOnly })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        try
+        {
+            using Process process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+            process.WaitForExit();
+            return process.ExitCode == 0 ? 0 : 1;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.WriteLine("bench: windowed cases skipped: no display and no xvfb-run (install xvfb)");
+            return 0;
+        }
     }
 }

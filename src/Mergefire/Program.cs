@@ -18,8 +18,16 @@ public static class Program
 
         var paths = new EnginePaths("Mergefire", options.DataDir);
         using var world = new World(paths, options.Seed);
-        using IPlatform platform = new HeadlessPlatform();
-        var host = new Host(world, platform, new HostSettings { MaxFrames = options.Frames ?? 600, ScreenshotPath = options.Screenshot });
+        using IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
+        long? frames = options.Frames ?? (options.Headless ? 600 : null);
+        var host = new Host(world, platform, new HostSettings { MaxFrames = frames, ScreenshotPath = options.Screenshot });
         return host.Run();
+    }
+
+    private static RaylibPlatform OpenWindow(World world)
+    {
+        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire" });
+        window.Attach(world);
+        return window;
     }
 }

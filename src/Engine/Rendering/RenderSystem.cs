@@ -8,8 +8,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem
 {
-    private static readonly Comparison<Renderer> WorldOrder = CompareWorld;
-    private static readonly Comparison<Renderer> OverlayOrder = CompareOverlay;
+    private static readonly Comparison<Renderer> FrameOrder = CompareFrame;
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> worldPass = new();
     private readonly List<Renderer> overlayPass = new();
@@ -48,6 +47,14 @@ public sealed class RenderSystem
         }
 
         context.BeginFrame(backend, camera.WorldToWindowPixels());
+
+        // The registry stays in drawing order from frame to frame, so a frame whose order did not change only
+        // checks it; a change of layer, order or registration sorts it again.
+        if (!InOrder(renderers))
+        {
+            renderers.Sort(FrameOrder);
+        }
+
         worldPass.Clear();
         overlayPass.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -68,8 +75,6 @@ public sealed class RenderSystem
             }
         }
 
-        worldPass.Sort(WorldOrder);
-        overlayPass.Sort(OverlayOrder);
         for (int i = 0; i < worldPass.Count; i++)
         {
             worldPass[i].Draw(context);
@@ -91,6 +96,31 @@ public sealed class RenderSystem
     internal void RegisterCamera(Camera camera) => cameras.Add(camera);
 
     internal void UnregisterCamera(Camera camera) => cameras.Remove(camera);
+
+    private static bool InOrder(List<Renderer> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (CompareFrame(list[i - 1], list[i]) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static int CompareFrame(Renderer a, Renderer b)
+    {
+        bool aAfter = a.DrawsAfterWorld;
+        bool bAfter = b.DrawsAfterWorld;
+        if (aAfter != bAfter)
+        {
+            return aAfter ? 1 : -1;
+        }
+
+        return aAfter ? CompareOverlay(a, b) : CompareWorld(a, b);
+    }
 
     private static int CompareWorld(Renderer a, Renderer b)
     {

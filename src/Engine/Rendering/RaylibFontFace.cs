@@ -1,0 +1,208 @@
+using Engine.Core;
+using Raylib_cs;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// One TrueType font in a Raylib window: the file's bytes, the codepoints its atlases must hold, and one atlas per
+/// size band. A band is built on first use and rebuilt only when a text brings codepoints it lacks.
+/// </summary>
+internal sealed class RaylibFontFace : IDisposable
+{
+    /// <summary>The atlas heights in pixels; a text uses the smallest one at least as tall as it is drawn.</summary>
+    internal static readonly int[] BandSizes = { 32, 64, 128 };
+
+    // Atlases beyond this many pixels are not built: a large glyph set (Chinese) steps down to a smaller band.
+    private const float AtlasPixelBudget = 4096f * 4096f;
+
+    private readonly HashSet<int> codepoints = new();
+    private readonly Font[] bands = new Font[BandSizes.Length];
+    private readonly int[] bandVersions = new int[BandSizes.Length];
+    private readonly bool[] bandOwned = new bool[BandSizes.Length];
+    private readonly byte[]? fileData;
+    private readonly string fileType;
+    private int[] codepointList = Array.Empty<int>();
+    private int version;
+
+    public RaylibFontFace(FontAsset? asset)
+    {
+        fileType = ".ttf";
+        fileData = asset?.FilePath is { } path ? ReadFontFile(path, out fileType) : null;
+        for (int c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        version = 1;
+    }
+
+    /// <summary>True when the face draws with Raylib's built-in font (no file, or the file could not be read).</summary>
+    public bool IsBuiltIn => fileData is null;
+
+    /// <summary>Atlas builds so far.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Adds a text's codepoints; true when some were new, so the bands must be rebuilt before drawing it.</summary>
+    public bool AddCodepoints(string text)
+    {
+        if (IsBuiltIn)
+        {
+            return false;
+        }
+
+        bool grew = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            int cp = c;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(c, text[i + 1]);
+                i++;
+            }
+
+            if (cp >= 32 && codepoints.Add(cp))
+            {
+                grew = true;
+            }
+        }
+
+        if (grew)
+        {
+            version++;
+        }
+
+        return grew;
+    }
+
+    /// <summary>The font to draw a text of a pixel height with, building or rebuilding its band when needed.</summary>
+    public Font FontFor(float pixelSize)
+    {
+        if (IsBuiltIn)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        int band = PickBand(pixelSize, codepoints.Count);
+        if (bandVersions[band] != version)
+        {
+            Build(band);
+        }
+
+        return bands[band];
+    }
+
+    /// <summary>Extra pixels between glyphs: the built-in font is drawn with a tenth of its size between glyphs.</summary>
+    public float SpacingFor(float pixelSize) => IsBuiltIn ? pixelSize / 10f : 0f;
+
+    public void Dispose()
+    {
+        for (int i = 0; i < bands.Length; i++)
+        {
+            if (bandOwned[i])
+            {
+                Raylib.UnloadFont(bands[i]);
+                bandOwned[i] = false;
+            }
+
+            bandVersions[i] = 0;
+        }
+    }
+
+    /// <summary>The band for a pixel height: the nearest one at least that tall that stays within the atlas budget.</summary>
+    internal static int PickBand(float pixelSize, int glyphCount)
+    {
+        int band = BandSizes.Length - 1;
+        for (int i = 0; i < BandSizes.Length; i++)
+        {
+            if (BandSizes[i] >= pixelSize)
+            {
+                band = i;
+                break;
+            }
+        }
+
+        // A glyph is about 0.6 of its height wide, plus padding.
+        while (band > 0 && glyphCount * 0.6f * BandSizes[band] * BandSizes[band] > AtlasPixelBudget)
+        {
+            band--;
+        }
+
+        return band;
+    }
+
+    private static byte[]? ReadFontFile(string path, out string fileType)
+    {
+        fileType = ".ttf";
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            if (TrueTypeCollection.IsCollection(bytes))
+            {
+                return TrueTypeCollection.ExtractFirstFont(bytes);
+            }
+
+            if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            {
+                fileType = ".otf";
+            }
+
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            World.CurrentOrNull?.Log.Warning($"Could not read the font '{path}' ({e.Message}); texts use the built-in font.");
+            return null;
+        }
+    }
+
+    private unsafe void Build(int band)
+    {
+        if (codepointList.Length != codepoints.Count)
+        {
+            codepointList = new int[codepoints.Count];
+            codepoints.CopyTo(codepointList);
+            Array.Sort(codepointList);
+        }
+
+        if (bandOwned[band])
+        {
+            // Quads already batched still sample the old atlas: draw them before it goes.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(bands[band]);
+        }
+
+        Font font;
+        sbyte* type = stackalloc sbyte[5];
+        for (int i = 0; i < 4; i++)
+        {
+            type[i] = (sbyte)fileType[i];
+        }
+
+        type[4] = 0;
+        fixed (byte* data = fileData)
+        fixed (int* cps = codepointList)
+        {
+            font = Raylib.LoadFontFromMemory(type, data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
+        }
+
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            font = Raylib.GetFontDefault();
+        }
+        else
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+
+        bands[band] = font;
+        bandOwned[band] = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        bandVersions[band] = version;
+        Builds++;
+    }
+}

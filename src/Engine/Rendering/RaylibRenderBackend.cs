@@ -1,0 +1,307 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws through Raylib in the open window: every quad goes into Raylib's vertex batch, so consecutive quads of
+/// one texture (and solid quads, which use the default white texture) share a draw call. Textures are uploaded on
+/// first use with bilinear filtering and kept in <see cref="Texture.BackendHandle"/>.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private static readonly RlColor BarColor = new(8, 8, 10, 255);
+    private readonly List<Texture2D> uploaded = new();
+    private readonly RaylibTextRenderer text;
+    private uint currentTexture;
+    private int quads;
+    private int switches;
+    private int batches;
+    private bool scissorOn;
+    private RectF gameArea;
+    private bool hasGameArea;
+    private bool quadsOpen;
+
+    /// <summary>Creates the backend; needs an open Raylib window.</summary>
+    public RaylibRenderBackend()
+    {
+        text = new RaylibTextRenderer(this);
+    }
+
+    /// <inheritdoc/>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Quads submitted in the last frame (sprites, slices, rectangles; text glyphs not counted).</summary>
+    public int QuadsLastFrame { get; private set; }
+
+    /// <summary>Times the last frame changed texture between consecutive draws (each one starts a new draw call).</summary>
+    public int TextureSwitchesLastFrame { get; private set; }
+
+    /// <summary>Text lines drawn in the last frame.</summary>
+    public int TextsLastFrame { get; private set; }
+
+    /// <summary>Texture uploads so far (each texture is uploaded once).</summary>
+    public int TexturesUploaded => uploaded.Count;
+
+    /// <summary>Times a font band was (re)built so far: the first use of a size band and each growth of its glyph set.</summary>
+    public int FontBuilds => text.Builds;
+
+    /// <inheritdoc/>
+    public void BeginFrame(Color clear)
+    {
+        quads = 0;
+        switches = 0;
+        batches = 0;
+        scissorOn = false;
+        currentTexture = 0;
+        quadsOpen = false;
+        text.BeginFrame();
+
+        // The letterbox bars need the game area of the world being drawn; a backend used without a world draws none.
+        World? world = World.CurrentOrNull;
+        hasGameArea = world is not null;
+        gameArea = world?.Screen.Viewport ?? default;
+
+        Raylib.BeginDrawing();
+
+        // Mirrored sprites (negative scale, flipped regions) turn their corners the other way; nothing is culled in 2D.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(ToRl(clear));
+    }
+
+    /// <inheritdoc/>
+    public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint)
+    {
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        uint id;
+        if (texture is null)
+        {
+            id = Rlgl.GetTextureIdDefault();
+        }
+        else
+        {
+            id = Upload(texture).Id;
+            float iw = 1f / texture.Width;
+            float ih = 1f / texture.Height;
+            u0 = source.X * iw;
+            u1 = (source.X + source.Width) * iw;
+            v0 = source.Y * ih;
+            v1 = (source.Y + source.Height) * ih;
+        }
+
+        quads++;
+        if (!quadsOpen || id != currentTexture)
+        {
+            CloseQuads();
+            UseTexture(id);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            quadsOpen = true;
+        }
+
+        // One open run of quads per texture: Raylib's batch takes vertices four at a time and draws a full batch
+        // in place, keeping the texture and mode, so the run needs no begin and end per quad.
+        RaylibVertexCalls.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        RaylibVertexCalls.TexCoord2f(u0, v0);
+        RaylibVertexCalls.Vertex2f(topLeft.X, topLeft.Y);
+        RaylibVertexCalls.TexCoord2f(u0, v1);
+        RaylibVertexCalls.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        RaylibVertexCalls.TexCoord2f(u1, v1);
+        RaylibVertexCalls.Vertex2f(bottomRight.X, bottomRight.Y);
+        RaylibVertexCalls.TexCoord2f(u1, v0);
+        RaylibVertexCalls.Vertex2f(topRight.X, topRight.Y);
+    }
+
+    /// <inheritdoc/>
+    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
+    {
+        if (text.Length == 0 || pixelSize <= 0f)
+        {
+            return;
+        }
+
+        CloseQuads();
+        this.text.Draw(font, text, topLeft, pixelSize, rotationDegrees, ToRl(color));
+    }
+
+    /// <inheritdoc/>
+    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize)
+    {
+        if (text.Length == 0 || pixelSize <= 0f)
+        {
+            return new Vector2(0f, pixelSize);
+        }
+
+        // Measuring may rebuild a font band, which draws the batch first.
+        CloseQuads();
+        return this.text.Measure(font, text, pixelSize);
+    }
+
+    /// <inheritdoc/>
+    public void BeginClip(int x, int y, int width, int height)
+    {
+        // A scissor change flushes the batch: the next quad starts a new draw call.
+        CloseQuads();
+        Raylib.BeginScissorMode(x, y, Math.Max(0, width), Math.Max(0, height));
+        scissorOn = true;
+        BreakBatch();
+    }
+
+    /// <inheritdoc/>
+    public void EndClip()
+    {
+        if (!scissorOn)
+        {
+            return;
+        }
+
+        CloseQuads();
+        Raylib.EndScissorMode();
+        scissorOn = false;
+        BreakBatch();
+    }
+
+    /// <inheritdoc/>
+    public void EndFrame()
+    {
+        CloseQuads();
+        if (scissorOn)
+        {
+            Raylib.EndScissorMode();
+            scissorOn = false;
+        }
+
+        if (hasGameArea)
+        {
+            DrawBars();
+        }
+
+        QuadsLastFrame = quads;
+        TextureSwitchesLastFrame = switches;
+        DrawCallsLastFrame = batches;
+        TextsLastFrame = text.TextsThisFrame;
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Frees the uploaded textures and fonts; the window must still be open.</summary>
+    public void Dispose()
+    {
+        for (int i = 0; i < uploaded.Count; i++)
+        {
+            Raylib.UnloadTexture(uploaded[i]);
+        }
+
+        uploaded.Clear();
+        text.Dispose();
+    }
+
+    /// <summary>Notes the texture of the next draw (text glyphs draw through here too) for the statistics.</summary>
+    internal void UseTexture(uint id)
+    {
+        if (id != currentTexture)
+        {
+            if (currentTexture != 0)
+            {
+                switches++;
+            }
+
+            currentTexture = id;
+            batches++;
+        }
+    }
+
+    internal Texture2D Upload(Texture texture)
+    {
+        if (texture.BackendHandle is RaylibTextureHandle handle && handle.Owner == this)
+        {
+            return handle.Texture;
+        }
+
+        Texture2D uploadedTexture = texture.Png is not null ? UploadPng(texture.Png) : UploadRgba(texture);
+        Raylib.SetTextureFilter(uploadedTexture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(uploadedTexture, TextureWrap.Clamp);
+        uploaded.Add(uploadedTexture);
+        texture.BackendHandle = new RaylibTextureHandle(this, uploadedTexture);
+        return uploadedTexture;
+    }
+
+    internal static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static unsafe Texture2D UploadPng(byte[] png)
+    {
+        Image image;
+        fixed (byte* data = png)
+        {
+            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            image = Raylib.LoadImageFromMemory(type, data, png.Length);
+        }
+
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    private static unsafe Texture2D UploadRgba(Texture texture)
+    {
+        byte[] pixels = texture.Rgba ?? throw new InvalidOperationException($"Texture '{texture.Name}' has no pixels.");
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+
+            // The image only borrows the pixels; the upload copies them to the GPU.
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private void BreakBatch() => currentTexture = 0;
+
+    private void CloseQuads()
+    {
+        if (quadsOpen)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            quadsOpen = false;
+        }
+    }
+
+    private void DrawBars()
+    {
+        int screenW = Raylib.GetRenderWidth();
+        int screenH = Raylib.GetRenderHeight();
+
+        // The game area is measured from the bottom-left; the window draws from the top-left.
+        int left = (int)MathF.Floor(gameArea.X);
+        int right = (int)MathF.Ceiling(gameArea.XMax);
+        int top = screenH - (int)MathF.Ceiling(gameArea.YMax);
+        int bottom = screenH - (int)MathF.Floor(gameArea.Y);
+        if (left > 0)
+        {
+            Raylib.DrawRectangle(0, 0, left, screenH, BarColor);
+        }
+
+        if (right < screenW)
+        {
+            Raylib.DrawRectangle(right, 0, screenW - right, screenH, BarColor);
+        }
+
+        if (top > 0)
+        {
+            Raylib.DrawRectangle(0, 0, screenW, top, BarColor);
+        }
+
+        if (bottom < screenH)
+        {
+            Raylib.DrawRectangle(0, bottom, screenW, screenH - bottom, BarColor);
+        }
+    }
+}

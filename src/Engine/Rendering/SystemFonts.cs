@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Finds the TrueType fonts of this machine through fontconfig, once per run: the game's default font (a bold
+/// sans, or the file a setting or <see cref="OverrideVariable"/> names) and a font for a language's script.
+/// Null means none was found and texts use the backend's built-in font.
+/// </summary>
+public static partial class SystemFonts
+{
+    /// <summary>The environment variable that names a font file to use instead of the system's.</summary>
+    public const string OverrideVariable = "MERGEFIRE_FONT";
+
+    private static readonly string[] DefaultPatterns = { "DejaVu Sans:style=Bold", "sans-serif:style=Bold", "sans-serif" };
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<string, string?> ByLanguage = new(StringComparer.OrdinalIgnoreCase);
+    private static bool defaultResolved;
+    private static string? defaultPath;
+
+    /// <summary>A font file named by a host setting; it wins over the environment variable. Set it before the first lookup.</summary>
+    public static string? OverridePath { get; set; }
+
+    /// <summary>The default text font's file, or null for the built-in font.</summary>
+    public static string? DefaultFontPath
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (!defaultResolved)
+                {
+                    defaultPath = ResolveDefault(OverridePath, Environment.GetEnvironmentVariable(OverrideVariable), RunFontConfig, Warn);
+                    defaultResolved = true;
+                }
+
+                return defaultPath;
+            }
+        }
+    }
+
+    /// <summary>The default font as an asset (a null file path means the built-in font).</summary>
+    public static FontAsset CreateDefaultFont() => new("Default", DefaultFontPath);
+
+    /// <summary>
+    /// A font file that has the glyphs of a language ("en", "zh", "zh-CN", ...): the default font when it covers the
+    /// language, else another installed font that does; null when none does (or the tag is malformed).
+    /// </summary>
+    public static string? FindFontFor(string languageTag)
+    {
+        lock (Gate)
+        {
+            if (!ByLanguage.TryGetValue(languageTag, out string? path))
+            {
+                path = FindFor(languageTag, DefaultFontPath, RunFontConfig);
+                ByLanguage[languageTag] = path;
+            }
+
+            return path;
+        }
+    }
+
+    /// <summary>The default font's file from a setting, the environment variable, then fontconfig's patterns.</summary>
+    internal static string? ResolveDefault(string? settingPath, string? environmentPath, Func<string[], string?> fontConfig, Action<string>? warn)
+    {
+        foreach (string? candidate in new[] { settingPath, environmentPath })
+        {
+            if (string.IsNullOrWhiteSpace(candidate))
+            {
+                continue;
+            }
+
+            if (IsLoadable(candidate))
+            {
+                return candidate;
+            }
+
+            warn?.Invoke($"The font '{candidate}' cannot be used (missing, or not a .ttf/.otf/.ttc file); looking for a system font.");
+        }
+
+        foreach (string pattern in DefaultPatterns)
+        {
+            string? file = fontConfig(new[] { "fc-match", "-f", "%{file}", pattern })?.Trim();
+            if (file is not null && IsLoadable(file))
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The font for a language tag, given the default font and a way to run fontconfig.</summary>
+    internal static string? FindFor(string languageTag, string? defaultFont, Func<string[], string?> fontConfig)
+    {
+        string? fcLanguage = ToFontConfigLanguage(languageTag);
+        if (fcLanguage is null)
+        {
+            return null;
+        }
+
+        string? output = fontConfig(new[] { "fc-list", "-f", "%{file}\\n", ":lang=" + fcLanguage });
+        if (string.IsNullOrEmpty(output))
+        {
+            return null;
+        }
+
+        var files = new List<string>();
+        foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (line == defaultFont)
+            {
+                return defaultFont;
+            }
+
+            if (IsLoadable(line))
+            {
+                files.Add(line);
+            }
+        }
+
+        if (files.Count == 0)
+        {
+            return null;
+        }
+
+        // Bold reads best on the game's buttons, as the default font does; the order is fixed so every run agrees.
+        files.Sort(StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            if (Path.GetFileName(file).Contains("Bold", StringComparison.OrdinalIgnoreCase))
+            {
+                return file;
+            }
+        }
+
+        return files[0];
+    }
+
+    /// <summary>The fontconfig language for a tag ("zh-Hans" → "zh-cn", "en-US" → "en"); null for a malformed tag.</summary>
+    internal static string? ToFontConfigLanguage(string languageTag)
+    {
+        if (!LanguageTagPattern().IsMatch(languageTag))
+        {
+            return null;
+        }
+
+        string tag = languageTag.ToLowerInvariant();
+        string primary = tag.Split('-')[0];
+        if (primary != "zh")
+        {
+            return primary;
+        }
+
+        if (tag.Contains("-hant", StringComparison.Ordinal) || tag.Contains("-tw", StringComparison.Ordinal))
+        {
+            return "zh-tw";
+        }
+
+        return tag.Contains("-hk", StringComparison.Ordinal) ? "zh-hk" : "zh-cn";
+    }
+
+    private static bool IsLoadable(string path)
+    {
+        string ext = Path.GetExtension(path);
+        bool trueType = ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase)
+            || ext.Equals(".ttc", StringComparison.OrdinalIgnoreCase);
+        return trueType && File.Exists(path);
+    }
+
+    private static string? RunFontConfig(string[] command)
+    {
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+
+        // Each argument is passed as it is: nothing goes through a shell.
+        for (int i = 1; i < command.Length; i++)
+        {
+            start.ArgumentList.Add(command[i]);
+        }
+
+        try
+        {
+            using Process? process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            process.BeginErrorReadLine();
+            string output = process.StandardOutput.ReadToEnd();
+            return process.WaitForExit(5000) && process.ExitCode == 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // No fontconfig on this machine: the built-in font serves.
+            return null;
+        }
+    }
+
+    private static void Warn(string message) => World.CurrentOrNull?.Log.Warning(message);
+
+    [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{1,8})*$")]
+    private static partial Regex LanguageTagPattern();
+}
