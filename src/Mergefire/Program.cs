@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Game.Demo;
 
 namespace Game;
 
@@ -17,11 +18,27 @@ public static class Program
         }
 
         var paths = new EnginePaths("Mergefire", options.DataDir);
-        using var world = new World(paths, options.Seed);
-        using IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
-        long? frames = options.Frames ?? (options.Headless ? 600 : null);
-        var host = new Host(world, platform, new HostSettings { MaxFrames = frames, ScreenshotPath = options.Screenshot });
-        return host.Run();
+        var world = new World(paths, options.Seed);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
+        try
+        {
+            long? frames = options.Frames ?? (options.Headless ? 600 : null);
+            var host = new Host(world, platform, new HostSettings { MaxFrames = frames, ScreenshotPath = options.Screenshot });
+            // Until the game's own scenes are in, every run shows the engine demonstration.
+            if (options.Demo || !options.Demo)
+            {
+                EngineDemoScene.Register(world);
+                world.Scenes.Load(EngineDemoScene.Name);
+            }
+
+            return host.Run();
+        }
+        finally
+        {
+            // The world gives its voices and textures back before the window closes the devices.
+            world.Dispose();
+            platform.Dispose();
+        }
     }
 
     private static RaylibPlatform OpenWindow(World world)

@@ -25,6 +25,7 @@ public sealed class RaylibPlatform : IPlatform
     private double frameStart;
     private double lastFrameStart = -1;
     private bool disposed;
+    private RaylibAudioBackend? audio;
 
     /// <summary>Opens the window.</summary>
     public RaylibPlatform(WindowSettings? settings = null)
@@ -74,8 +75,8 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>The Raylib backend, with its statistics.</summary>
     public RaylibRenderBackend RaylibRenderer => renderer;
 
-    /// <summary>No device yet: the audio backend for Raylib plugs in here when it opens one.</summary>
-    public IAudioBackend? Audio => null;
+    /// <summary>The audio device, opened when a world is attached; null when the machine has none.</summary>
+    public IAudioBackend? Audio => audio;
 
     /// <inheritdoc/>
     public (int Width, int Height) ScreenSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -85,6 +86,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         this.world = world;
         world.Rendering.DefaultFont ??= SystemFonts.CreateDefaultFont();
+        audio ??= RaylibAudioBackend.TryOpen(world.Log);
     }
 
     /// <inheritdoc/>
@@ -158,6 +160,7 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         disposed = true;
+        audio?.Dispose();
         rawButtons?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
