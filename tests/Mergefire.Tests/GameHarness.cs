@@ -89,6 +89,25 @@ internal sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps until the game clock has ticked that many times. A tick comes when a second of frame time has
+    /// gathered, which takes 61 frames as often as 60, so counting ticks is steadier than counting seconds.
+    /// </summary>
+    public void Ticks(GameManager manager, int count)
+    {
+        int ticks = 0;
+        for (int guard = 0; ticks < count; guard++)
+        {
+            Assert.True(guard < (count + 1) * 120, "the game clock stopped ticking");
+            float before = manager.timmer_;
+            Frames(1);
+            if (manager.timmer_ < before || (manager.timmer_ == 0f && before > 0f))
+            {
+                ticks++;
+            }
+        }
+    }
+
     /// <summary>Ends this session and starts a new one on the same folders, as a player reopening the game.</summary>
     public void Restart()
     {
