@@ -56,7 +56,7 @@ public static class SaveFile
 
     /// <summary>
     /// Copies a save file that could not be read to "GM_GD.json.damaged-yyyyMMdd-HHmmss" beside it (a number is added
-    /// when that name is taken); answers the copy's path, or null when even the copy failed.
+    /// when that name is taken), or renames it there when it cannot be copied; answers the new path, or null.
     /// </summary>
     public static string? KeepDamaged(string path, DateTime localNow)
     {
@@ -74,7 +74,16 @@ public static class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            // A file that cannot even be read can still be renamed, which keeps it from the default save.
+            try
+            {
+                File.Move(path, candidate);
+                return candidate;
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
         }
     }
 
