@@ -10,6 +10,11 @@ public static class Program
     /// <summary>Runs the game; exit code 2 for bad options.</summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == SaveStress.Option)
+        {
+            return SaveStress.Run(args);
+        }
+
         GameOptions? options = GameOptions.Parse(args, out string? error);
         if (options is null)
         {

@@ -1,0 +1,136 @@
+using System.Buffers;
+using System.Collections;
+using Engine.Core;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// Owns the game record for the whole run and the state that is not saved: timers, flags, the reward-box queue
+/// and the popup templates. It lives on its own object that survives scene loads, loads the record over two
+/// frames when it starts, and then runs the one-second clock.
+/// </summary>
+public sealed partial class GameManager : SingletonBaseMB<GameManager>
+{
+    public float timmer_;
+    public float timmer_rewardBox;
+    public int timeBatteryTimmer = Until.TimeBatteryCD;
+    public Queue<RewardBoxType> WaitAddBox = new();
+
+    /// <summary>The game record; null until loading has finished.</summary>
+    public GameData GD = null!;
+
+    public List<long> BatteryNeedScore = new();
+    public List<int> RewardBatteryLevel = new();
+    public List<int> DiamondBatteryPrice = new();
+    public int MaxLevel = 1;
+    public int NowLevelEnemySort = 100000;
+    public float MoveSpeed = 0.001f;
+    public bool IsFail;
+    public bool IsFirstOpen;
+    public SceneObject? MouseFirePoint;
+    public SceneObject? MouserFireArea;
+    public bool isTouchMoving;
+    public SceneObject? MovingBattery;
+    public bool canPopSign;
+    public bool isDead;
+    public bool isBackFillBox;
+    public int randAdsBatteryTimmer;
+    public int backWaitBoxNum;
+    public float BatteryScoreMult;
+    public int TargetBatterysAttackNum;
+    public bool isStartTimer;
+    public bool isCanPopBackWindow;
+    public Dictionary<PopUIName, Template?> popLogicUI = new();
+
+    private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
+
+    /// <summary>The save file: the persistent data folder and "/GM_GD.json".</summary>
+    public string GetPath() => World.Paths.PersistentDataPath + "/" + SaveFile.FileName;
+
+    /// <summary>Writes the whole record now; a failed write keeps the previous file and is logged.</summary>
+    public void Save()
+    {
+        if (GD is null)
+        {
+            return;
+        }
+
+        saveBuffer.ResetWrittenCount();
+        GameDataJson.Write(GD, saveBuffer);
+        SaveFile.WriteAtomically(GetPath(), saveBuffer.WrittenSpan, World.Log);
+    }
+
+    /// <summary>
+    /// The loading step: reads the file in one frame and parses it in the next; then fills what is missing, runs
+    /// the first refresh and starts the clock. A file that cannot be read is kept aside and the game starts anew.
+    /// </summary>
+    public IEnumerator Load()
+    {
+        string path = GetPath();
+        GameData? loaded = null;
+        if (File.Exists(path))
+        {
+            byte[]? bytes = ReadAll(path, out string? readProblem);
+            yield return null;
+            if (bytes is null)
+            {
+                ReportDamaged(path, readProblem!);
+            }
+            else if (bytes.Length > 0)
+            {
+                if (GameDataJson.TryRead(bytes, out GameData? data, out string? problem))
+                {
+                    loaded = data;
+                }
+                else
+                {
+                    ReportDamaged(path, problem!);
+                }
+            }
+        }
+
+        if (loaded is null)
+        {
+            GD = new GameData();
+            Save();
+        }
+        else
+        {
+            GD = loaded;
+        }
+
+        GameDataDefaults.Complete(GD);
+        OpenFirstRefresh();
+        isStartTimer = true;
+
+        // The audio manager takes MusicEnable (music volume 1 or 0) and SoundEnable here once it exists.
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        StartCoroutine(Load());
+    }
+
+    private static byte[]? ReadAll(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private void ReportDamaged(string path, string problem)
+    {
+        string? kept = SaveFile.KeepDamaged(path, TimeTools.Clock());
+        string where = kept is null ? "it could not be copied aside" : "it was kept as " + Path.GetFileName(kept);
+        World.Log.Error($"The save file {path} could not be read ({problem}); {where}, and the game starts from a new record.");
+    }
+}

@@ -1,0 +1,44 @@
+using Engine.Core;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// What the project declares before anything of the game runs: its tags, named layers and sorting layers, and
+/// the game assembly's built-in resources (the balance tables and settings).
+/// </summary>
+public static class GameSetup
+{
+    public const string BulletTag = "Bullet";
+    public const string DeadLineTag = "DeadLine";
+
+    /// <summary>The named physics layers by index; layer 5 is the engine's "UI".</summary>
+    public static readonly (int Index, string Name)[] NamedLayers =
+    {
+        (8, "Battery"),
+        (9, "BatteryPos"),
+        (10, "WattingPos"),
+        (11, "SellArea"),
+        (12, "MousePointFire"),
+        (Layers.UI, "UI"),
+        (13, "Enemy"),
+        (14, "Bullet"),
+        (15, "DeadLine"),
+    };
+
+    /// <summary>The sorting layers, drawn first to last.</summary>
+    public static readonly string[] SortingLayerNames = { "Default", "Background", "Shadow", "Battery", "Enemy", "Bullet", "TopFly", "UI" };
+
+    /// <summary>Declares tags, layers and sorting layers on a new world and makes the game's resources loadable.</summary>
+    public static void Boot(World world)
+    {
+        world.Tags.Declare(SysDefine.MANAGER_GROUP_GAMEOBJECT, SysDefine.UI_CANVAS, BulletTag, DeadLineTag);
+        foreach ((int index, string name) in NamedLayers)
+        {
+            world.Layers.Define(index, name);
+        }
+
+        world.Rendering.SortingLayers.Define(SortingLayerNames);
+        world.Resources.AddAssembly(typeof(GameSetup).Assembly);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>
+/// Writes the save file so that it is always whole: the bytes go to a temporary file beside it, reach the disk,
+/// and then replace the file in one rename. A crash or a full disk mid-write leaves the previous file intact.
+/// </summary>
+public static class SaveFile
+{
+    /// <summary>The save file's name in the persistent data folder.</summary>
+    public const string FileName = "GM_GD.json";
+
+    /// <summary>The temporary file a save is written to before it replaces the save file.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Opens the temporary file for writing; tests replace it to make writes fail.</summary>
+    internal static Func<string, Stream> OpenTemp { get; set; } = DefaultOpenTemp;
+
+    /// <summary>Replaces the file at <paramref name="path"/> with the bytes; false (and one error line) on failure.</summary>
+    public static bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, EngineLog log)
+    {
+        string temp = path + TempSuffix;
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using (Stream stream = OpenTemp(temp))
+            {
+                stream.Write(bytes);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
+            }
+
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"The game could not be saved to {path}: {e.Message} The previous save file is kept.");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Copies a save file that could not be read to "GM_GD.json.damaged-yyyyMMdd-HHmmss" beside it (a number is added
+    /// when that name is taken), or renames it there when it cannot be copied; answers the new path, or null.
+    /// </summary>
+    public static string? KeepDamaged(string path, DateTime localNow)
+    {
+        string stem = path + ".damaged-" + localNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string candidate = stem;
+        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+        {
+            candidate = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Copy(path, candidate, overwrite: false);
+            return candidate;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot even be read can still be renamed, which keeps it from the default save.
+            try
+            {
+                File.Move(path, candidate);
+                return candidate;
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+    }
+
+    private static Stream DefaultOpenTemp(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next save overwrites it.
+        }
+    }
+}

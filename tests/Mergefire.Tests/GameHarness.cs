@@ -1,0 +1,144 @@
+using System.Text;
+using Engine.Core;
+using Game;
+using TOOLS;
+
+namespace Mergefire.Tests;
+
+/// <summary>
+/// A headless game for one test: a temporary data folder and streaming-assets folder, a fixed seed, a quiet
+/// captured log, the game's boot declarations and a fake device clock that moves with the frames.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public static readonly DateTime DefaultStart = new(2024, 5, 10, 12, 0, 0);
+
+    private readonly Func<string, Stream> originalOpenTemp;
+    private readonly Func<DateTimeOffset> originalAnalyticsNow;
+
+    public GameHarness(int seed = 7, FakeClock? clock = null)
+    {
+        originalOpenTemp = SaveFile.OpenTemp;
+        originalAnalyticsNow = AnalyticsService.Now;
+        MessageCenter.ClearAllMessageNode();
+        MessageCenter.ClearAllMessageListener();
+        Root = Directory.CreateTempSubdirectory("mergefire-tests-").FullName;
+        Seed = seed;
+        Clock = clock ?? new FakeClock(DefaultStart);
+        TimeTools.Clock = () => Clock.Now;
+        World = MakeWorld();
+    }
+
+    public string Root { get; }
+
+    public string DataDir => Path.Combine(Root, "data");
+
+    public string StreamingDir => Path.Combine(Root, "streaming");
+
+    public string SavePath => Path.Combine(DataDir, SaveFile.FileName);
+
+    public int Seed { get; }
+
+    public FakeClock Clock { get; }
+
+    public World World { get; private set; }
+
+    public EngineLog Log => World.Log;
+
+    public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>Writes a save file as the previous session left it.</summary>
+    public void WriteSave(string json)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllBytes(SavePath, new UTF8Encoding(false).GetBytes(json));
+    }
+
+    public string ReadSave() => File.ReadAllText(SavePath, Encoding.UTF8);
+
+    /// <summary>Creates the game manager and steps until its loading step has finished.</summary>
+    public GameManager StartGame()
+    {
+        GameManager manager = GameManager.GetInstance();
+        for (int i = 0; i < 10 && !manager.isStartTimer; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(manager.isStartTimer, "the game record did not finish loading");
+        return manager;
+    }
+
+    /// <summary>Steps whole frames of 1/60 s; the device clock moves with them.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.AdvanceSeconds(FrameClock.HeadlessStep);
+            World.Step(FrameClock.HeadlessStep);
+        }
+    }
+
+    /// <summary>Steps frames until at least the seconds of game time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        double end = World.Time.TotalTime + seconds - 1e-9;
+        while (World.Time.TotalTime < end)
+        {
+            Frames(1);
+        }
+    }
+
+    /// <summary>
+    /// Steps until the game clock has ticked that many times. A tick comes when a second of frame time has
+    /// gathered, which takes 61 frames as often as 60, so counting ticks is steadier than counting seconds.
+    /// </summary>
+    public void Ticks(GameManager manager, int count)
+    {
+        int ticks = 0;
+        for (int guard = 0; ticks < count; guard++)
+        {
+            Assert.True(guard < (count + 1) * 120, "the game clock stopped ticking");
+            float before = manager.timmer_;
+            Frames(1);
+            if (manager.timmer_ < before || (manager.timmer_ == 0f && before > 0f))
+            {
+                ticks++;
+            }
+        }
+    }
+
+    /// <summary>Ends this session and starts a new one on the same folders, as a player reopening the game.</summary>
+    public void Restart()
+    {
+        World.Dispose();
+        MessageCenter.ClearAllMessageNode();
+        World = MakeWorld();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        MessageCenter.ClearAllMessageNode();
+        MessageCenter.ClearAllMessageListener();
+        TimeTools.Clock = () => DateTime.Now;
+        SaveFile.OpenTemp = originalOpenTemp;
+        AnalyticsService.Now = originalAnalyticsNow;
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private World MakeWorld()
+    {
+        var world = new World(new EnginePaths("MergefireTests", DataDir, StreamingDir), Seed);
+        world.Log.WriteToConsole = false;
+        world.Log.Capture = true;
+        GameSetup.Boot(world);
+        return world;
+    }
+}
