@@ -16,8 +16,9 @@ internal sealed class GameHarness : IDisposable
     private readonly Func<string, Stream> originalOpenTemp;
     private readonly Func<DateTimeOffset> originalAnalyticsNow;
 
-    public GameHarness(int seed = 7, FakeClock? clock = null)
+    public GameHarness(int seed = 7, FakeClock? clock = null, bool shippedAssets = false)
     {
+        ShippedAssets = shippedAssets;
         originalOpenTemp = SaveFile.OpenTemp;
         originalAnalyticsNow = AnalyticsService.Now;
         MessageCenter.ClearAllMessageNode();
@@ -33,7 +34,10 @@ internal sealed class GameHarness : IDisposable
 
     public string DataDir => Path.Combine(Root, "data");
 
-    public string StreamingDir => Path.Combine(Root, "streaming");
+    /// <summary>True when the world reads the bundles the build shipped beside the tests.</summary>
+    public bool ShippedAssets { get; }
+
+    public string StreamingDir => ShippedAssets ? Path.Combine(AppContext.BaseDirectory, "StreamingAssets") : Path.Combine(Root, "streaming");
 
     public string SavePath => Path.Combine(DataDir, SaveFile.FileName);
 
@@ -67,6 +71,19 @@ internal sealed class GameHarness : IDisposable
 
         Assert.True(manager.isStartTimer, "the game record did not finish loading");
         return manager;
+    }
+
+    /// <summary>Reads the manifest and the toolkit bundle (with its templates) as start-up does, and waits for them.</summary>
+    public void LoadToolsBundle()
+    {
+        bool done = false;
+        AssetBoundleManager.GetInstance().InitToolsAsset(() => done = true);
+        for (int i = 0; i < 10 && !done; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(done, "the toolkit bundle did not load");
     }
 
     /// <summary>Steps whole frames of 1/60 s; the device clock moves with them.</summary>

@@ -27,7 +27,7 @@ public static class GameSetup
     };
 
     /// <summary>The sorting layers, drawn first to last.</summary>
-    public static readonly string[] SortingLayerNames = { "Default", "Background", "Shadow", "Battery", "Enemy", "Bullet", "TopFly", "UI" };
+    public static readonly string[] SortingLayerNames = { "Default", "Background", "Shadow", "Battery", "Enemy", "Bullet", "UI", "TopFly" };
 
     /// <summary>Declares tags, layers and sorting layers on a new world and makes the game's resources loadable.</summary>
     public static void Boot(World world)
@@ -40,5 +40,7 @@ public static class GameSetup
 
         world.Rendering.SortingLayers.Define(SortingLayerNames);
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
+        GameTemplates.Register(world);
+        GameScenes.Register(world);
     }
 }

@@ -1,9 +1,119 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 namespace TOOLS;
 
-/// <summary>The base of every popup form. For now only its type record; opening and closing arrive with the form stack.</summary>
+/// <summary>
+/// The base of every popup form: its type record, the panel that blocks input while it animates out, and a
+/// callback run once when it is destroyed. Enabling a form lists it on the form stack; starting it makes it fill
+/// the canvas; closing plays its out-animations and destroys it after the longest one.
+/// </summary>
 public class BaseUIForm : Component
 {
     public UIType uiType = new();
+
+    public SceneObject? mask;
+
+    public Action? closeAction;
+
+    /// <summary>Fills the canvas: insets and sizes 0 from the parent's left and top edges, anchors 0..1, depth 0.</summary>
+    public void ResetInsetAndSize()
+    {
+        RectTransform? rect = SceneObject.RectTransform;
+        if (rect is null)
+        {
+            return;
+        }
+
+        rect.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, 0f);
+        rect.SetInsetAndSizeFromParentEdge(RectEdge.Top, 0f, 0f);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        Vector3 anchored = rect.AnchoredPosition3D;
+        rect.AnchoredPosition3D = new Vector3(anchored.X, anchored.Y, 0f);
+    }
+
+    /// <summary>Plays every out-animation of the form and destroys it after the longest, or at once without any.</summary>
+    public void Close()
+    {
+        float duration = 0f;
+        List<InOutAnimation> animations = SceneObject.GetComponentsInChildren<InOutAnimation>();
+        for (int i = 0; i < animations.Count; i++)
+        {
+            duration = MathF.Max(duration, animations[i].Play(true));
+        }
+
+        if (duration > 0f)
+        {
+            AddMask();
+            Invoke(nameof(DestroyForm), duration);
+        }
+        else
+        {
+            DestroyForm();
+        }
+    }
+
+    /// <summary>Runs the close action, leaves the form stack, re-shows the form below if this one hid it, and goes.</summary>
+    public void DestroyForm()
+    {
+        closeAction?.Invoke();
+        UIManager manager = UIManager.GetInstance();
+        manager.RemoveForm(this);
+        if (uiType.showMode == UIFormShowMode.ReverseChange)
+        {
+            manager.ReverseChangeLastForm(true);
+        }
+
+        manager.ResetMask();
+        SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>Covers the form with its own input-blocking panel (made from the mask template on first use).</summary>
+    public void AddMask()
+    {
+        if (!EngineNull.IsNull(mask))
+        {
+            mask!.Transform.SetAsLastSibling();
+            mask.SetActive(true);
+            return;
+        }
+
+        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(SysDefine.UI_MASK_PANEL)
+            ?? throw new InvalidOperationException($"The mask panel template \"{SysDefine.UI_MASK_PANEL}\" is not loaded.");
+        mask = template.Instantiate();
+        mask.Transform.SetParent(Transform, false);
+        mask.Transform.LocalPosition = Vector3.Zero;
+        mask.Transform.LocalScale = Vector3.One;
+        mask.Transform.LocalRotation = 0f;
+    }
+
+    /// <summary>Hides the form's own panel.</summary>
+    public void CancelMask()
+    {
+        if (!EngineNull.IsNull(mask))
+        {
+            mask!.SetActive(false);
+        }
+    }
+
+    /// <summary>Replaces the callback run when the form is destroyed.</summary>
+    public void RegisterCloseAction(Action? act) => closeAction = act;
+
+    /// <summary>The start step: fill the canvas. Derived forms run it as part of theirs.</summary>
+    protected override void Start() => ResetInsetAndSize();
+
+    /// <summary>The enable step: hide the form below (for ReverseChange forms) and join the form stack.</summary>
+    protected override void OnEnable()
+    {
+        UIManager manager = UIManager.GetInstance();
+        if (uiType.showMode == UIFormShowMode.ReverseChange && !manager.IsTopForm(this))
+        {
+            // A form shown again after the one above it closed is already on top: it must not hide itself.
+            manager.ReverseChangeLastForm(false);
+        }
+
+        manager.AddForm(this);
+    }
 }

@@ -3,18 +3,76 @@ using Engine.Core;
 namespace TOOLS;
 
 /// <summary>
-/// The form stack: the listed forms, the last one on top. For now it answers whether a popup is open and keeps
-/// the list; opening forms from templates arrives with the form work.
+/// The form stack: the listed forms in order, the last one on top, with the modal mask directly beneath it.
+/// Opening copies a template onto the canvas tagged "_UICanvas"; a listed popup form pauses the game.
 /// </summary>
 public sealed class UIManager : SingletonGroupMB<UIManager>
 {
     public List<BaseUIForm> uiForms = new();
 
-    /// <summary>Stand-in until the form stack lands: opens nothing and answers null. Replace with the real opening.</summary>
-    public BaseUIForm? PopForm(Template? template)
+    /// <summary>Opens a form from a template and answers its form component.</summary>
+    public BaseUIForm PopForm(Template? template) => PopForm<BaseUIForm>(template);
+
+    /// <summary>Opens a form from a template and answers its T component.</summary>
+    public T PopForm<T>(Template? template)
+        where T : BaseUIForm
     {
-        _ = template;
-        return null;
+        if (template is null)
+        {
+            throw new ArgumentNullException(nameof(template), "The form template is absent.");
+        }
+
+        SceneObject copy = template.Instantiate();
+        T form = copy.GetComponent<T>() ?? throw new InvalidOperationException($"The template \"{template.Name}\" has no {typeof(T).Name}.");
+        copy.Name = template.Name;
+        SceneObject canvas = FindCanvas();
+        copy.Transform.SetParent(canvas.Transform, true);
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        UIMaskManager.GetInstance().SetMaskWindow(copy, form.uiType.lucencyType);
+        return form;
+    }
+
+    /// <summary>Opens a form from a cached asset (looked up in lower case) and answers its form component.</summary>
+    public BaseUIForm PopForm(string formName) => PopForm<BaseUIForm>(formName);
+
+    /// <summary>Opens a form from a cached asset (looked up in lower case) and answers its T component.</summary>
+    public T PopForm<T>(string formName)
+        where T : BaseUIForm
+    {
+        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(formName.ToLowerInvariant())
+            ?? throw new InvalidOperationException($"The form \"{formName}\" is not loaded.");
+        SceneObject copy = template.Instantiate();
+        T form = copy.GetComponent<T>() ?? throw new InvalidOperationException($"The form \"{formName}\" has no {typeof(T).Name}.");
+        copy.Name = formName;
+        SceneObject canvas = FindCanvas();
+        copy.Transform.SetParent(canvas.Transform, false);
+        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        copy.Transform.LocalRotation = 0f;
+        UIMaskManager.GetInstance().SetMaskWindow(copy, form.uiType.lucencyType);
+        return form;
+    }
+
+    /// <summary>Closes a listed form: it leaves the list at once, then plays out and is destroyed.</summary>
+    public void CloseForm(BaseUIForm? form)
+    {
+        if (form is not null && uiForms.Remove(form))
+        {
+            form.Close();
+        }
+    }
+
+    /// <summary>Closes the first listed form whose object has that name.</summary>
+    public void CloseForm(string formName)
+    {
+        for (int i = 0; i < uiForms.Count; i++)
+        {
+            if (uiForms[i].SceneObject.Name == formName)
+            {
+                CloseForm(uiForms[i]);
+                return;
+            }
+        }
     }
 
     /// <summary>Appends a form that is present and not yet listed.</summary>
@@ -37,6 +95,32 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
 
     /// <summary>Empties the list.</summary>
     public void ClearUIForms() => uiForms.Clear();
+
+    /// <summary>Shows or hides the top form's object; it stays listed either way.</summary>
+    public void ReverseChangeLastForm(bool avtive)
+    {
+        if (uiForms.Count > 0)
+        {
+            uiForms[^1].SceneObject.SetActive(avtive);
+        }
+    }
+
+    /// <summary>Puts the modal mask under the top form, or hides it when no form (or one Pentrate form) is left.</summary>
+    public void ResetMask()
+    {
+        UIMaskManager masks = UIMaskManager.GetInstance();
+        if (uiForms.Count > 0)
+        {
+            BaseUIForm top = uiForms[^1];
+            if (uiForms.Count > 1 || top.uiType.lucencyType != UIFormLucencyType.Pentrate)
+            {
+                masks.SetMaskWindow(top.SceneObject, top.uiType.lucencyType);
+                return;
+            }
+        }
+
+        masks.CancelMaskWindow();
+    }
 
     /// <summary>True when any listed form is a popup; hidden forms still in the list count.</summary>
     public bool HasPopForm()
@@ -65,4 +149,19 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
 
         return false;
     }
+
+    /// <summary>Forgets the mask and the form list, then loads a scene (its forms go with the old scene).</summary>
+    public void LoadScene(string sceneName)
+    {
+        UIMaskManager masks = UIMaskManager.GetInstance();
+        masks.maskInCanvas = false;
+        masks.mask = null;
+        uiForms.Clear();
+        World.Scenes.Load(sceneName);
+    }
+
+    internal bool IsTopForm(BaseUIForm form) => uiForms.Count > 0 && uiForms[^1] == form;
+
+    private static SceneObject FindCanvas() => SceneObject.FindWithTag(SysDefine.UI_CANVAS)
+        ?? throw new InvalidOperationException($"No canvas tagged {SysDefine.UI_CANVAS} in the scene.");
 }

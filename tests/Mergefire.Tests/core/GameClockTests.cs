@@ -257,16 +257,6 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
-    public void PopLogicFormPassesTheRegisteredTemplateToTheFormStack()
-    {
-        GameManager manager = game.StartGame();
-        manager.popLogicUI[PopUIName.Shop] = new Template("shop", () => new SceneObject("shop"));
-
-        Assert.Null(manager.popLogicForm(PopUIName.Shop));
-        Assert.Null(manager.popLogicForm(PopUIName.End));
-    }
-
-    [Fact]
     public void BetweenTicksTheClockAllocatesNothing()
     {
         GameManager manager = StartBattle();

@@ -23,6 +23,6 @@ public sealed class GameSetupTests : IDisposable
         Assert.DoesNotContain(-1, indexes);
         Assert.Equal(layers.Length, indexes.Distinct().Count());
         Assert.Equal(5, world.Layers.NameToLayer("UI"));
-        Assert.Equal(new[] { "Default", "Background", "Shadow", "Battery", "Enemy", "Bullet", "TopFly", "UI" }, world.Rendering.SortingLayers.Names);
+        Assert.Equal(new[] { "Default", "Background", "Shadow", "Battery", "Enemy", "Bullet", "UI", "TopFly" }, world.Rendering.SortingLayers.Names);
     }
 }

@@ -1,0 +1,13 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>Registers every template the bundles refer to by name.</summary>
+public static class GameTemplates
+{
+    /// <summary>Registers the templates with a world.</summary>
+    public static void Register(World world)
+    {
+        world.Templates.Register(MaskPanelTemplate.Create());
+    }
+}
