@@ -86,6 +86,24 @@ internal sealed class GameHarness : IDisposable
         Assert.True(done, "the toolkit bundle did not load");
     }
 
+    /// <summary>Opens the bundles "logic", "character" and "audio" after the toolkit bundle, as start-up does.</summary>
+    public void LoadGameBundles()
+    {
+        LoadToolsBundle();
+        AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
+        bundles.LoadAssetBoundle("logic");
+        bundles.LoadAssetBoundle("character");
+        bundles.LoadAssetBoundle("audio");
+    }
+
+    /// <summary>Starts the advertising stand-in in a mode and waits until it has had time to get a video ready.</summary>
+    public void PrepareAds(AdMode mode = AdMode.Instant)
+    {
+        ATAdManager.Mode = mode;
+        ATAdManager.GetInstance().initSDK();
+        Frames(5);
+    }
+
     /// <summary>Steps whole frames of 1/60 s; the device clock moves with them.</summary>
     public void Frames(int count)
     {
@@ -139,6 +157,7 @@ internal sealed class GameHarness : IDisposable
         MessageCenter.ClearAllMessageNode();
         MessageCenter.ClearAllMessageListener();
         TimeTools.Clock = () => DateTime.Now;
+        ATAdManager.Mode = AdMode.Normal;
         SaveFile.OpenTemp = originalOpenTemp;
         AnalyticsService.Now = originalAnalyticsNow;
         try

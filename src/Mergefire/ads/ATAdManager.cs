@@ -14,6 +14,11 @@ public sealed class ATAdManager : SingletonGroupMB<ATAdManager>
     /// <summary>The reward step of the latest video asked for; replaced by the next request.</summary>
     public Action<int>? rewardCompleteCallBack;
 
+    /// <summary>Starts the advertising network (the first cut has nothing to start).</summary>
+    public void initSDK()
+    {
+    }
+
     /// <summary>True when a rewarded video is ready to be shown.</summary>
     public bool isVideoReady() => Mode is AdMode.Normal or AdMode.Instant;
 
