@@ -16,6 +16,8 @@ public sealed class Tips : BaseUIForm
 
     public bool isAutoRemove;
 
+    private double shownSeconds;
+
     /// <summary>Opens the tip form over everything and shows a tip.</summary>
     public static Tips? Pop(TipsType tipType, bool autoRemove = true)
     {
@@ -50,8 +52,11 @@ public sealed class Tips : BaseUIForm
     /// <inheritdoc/>
     protected override void Update()
     {
-        timmer += Time.DeltaTime;
-        if (timmer >= delayTime && isAutoRemove)
+        // Summed in double: 48 single-precision steps of 1/60 s fall just short of 0.8 s and would hold the tip a
+        // frame longer than its delay.
+        shownSeconds += Time.DeltaTime;
+        timmer = (float)shownSeconds;
+        if (shownSeconds >= delayTime && isAutoRemove)
         {
             isAutoRemove = false;
             UIManager.GetInstance().CloseForm(this);
