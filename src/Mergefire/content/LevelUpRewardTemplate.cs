@@ -35,19 +35,19 @@ public static class LevelUpRewardTemplate
         SceneObject group = UiKit.Group(window, "LevelGroup", false);
         Transform g = group.Transform;
         UiWindow.Ribbon(g, Height, "LevelRewardTitle");
-        UiKit.Label(g, "Desc", "LevelRewardDesc", 0f, 262f, Width - 80f, 48f, 28f, UiKit.SoftInk);
+        UiKit.Label(g, "Desc", "LevelRewardDesc", 0f, 250f, Width - 80f, 48f, 28f, UiKit.SoftInk);
 
-        form.lastLvNum = LevelBadge(g, "LastLv", -150f, 140f, Color.White);
-        Image arrow = UiKit.Icon(g, "Arrow", UiKit.Sprite("icon_levelup"), 0f, 140f, 96f, 96f);
+        form.lastLvNum = LevelBadge(g, "LastLv", -150f, 122f, Color.White);
+        Image arrow = UiKit.Icon(g, "Arrow", UiKit.Sprite("icon_levelup"), 0f, 122f, 96f, 96f);
         arrow.Transform.LocalRotation = -90f;
-        form.nextLvNum = LevelBadge(g, "NextLv", 150f, 140f, UiKit.Gold);
+        form.nextLvNum = LevelBadge(g, "NextLv", 150f, 122f, UiKit.Gold);
 
-        UiKit.Panel(g, "RewardSlot", "panel_inner", 0f, -30f, 320f, 130f);
-        UiKit.Icon(g, "Diamond", UiKit.Sprite("icon_diamond"), -72f, -30f, 104f, 104f);
-        form.rewardLevelNum = UiKit.Figure(g, "RewardLevelNum", "+0", 52f, -30f, 150f, 70f, 52f, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Panel(g, "RewardSlot", "panel_inner", 0f, -52f, 320f, 130f);
+        UiKit.Icon(g, "Diamond", UiKit.Sprite("icon_diamond"), -72f, -52f, 104f, 104f);
+        form.rewardLevelNum = UiKit.Figure(g, "RewardLevelNum", "+0", 52f, -52f, 150f, 70f, 52f, UiKit.Ink, TextAnchor.MiddleLeft);
 
-        UiButtons.Raised(g, "NormalBt", "button_green", -128f, -214f, 216f, 104f, "Claim", form.levelNormalGet);
-        UiButtons.WithIcon(g, "TribleBt", "button_orange", 118f, -214f, 256f, 104f, "icon_video", "ClaimTriple", form.levelTribleGet);
+        UiButtons.Raised(g, "NormalBt", "button_green", -128f, -244f, 216f, 104f, "Claim", form.levelNormalGet);
+        UiButtons.WithIcon(g, "TribleBt", "button_orange", 118f, -244f, 256f, 104f, "icon_video", "ClaimTriple", form.levelTribleGet);
         form.levelGroup = group;
     }
 
