@@ -6,8 +6,8 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The logic popup templates by <see cref="PopUIName"/>. Each form's full template is built by its own builder;
-/// a form without one yet gets a bare popup that fills the canvas.
+/// The logic popup templates by <see cref="PopUIName"/>, each built by its own template builder, and the root that
+/// every popup shares.
 /// </summary>
 public static class PopupTemplates
 {
@@ -15,13 +15,13 @@ public static class PopupTemplates
     public static Template?[] Create()
     {
         var templates = new Template?[(int)PopUIName.End];
-        templates[(int)PopUIName.Tips] = Bare<Tips>(nameof(PopUIName.Tips), UIFormLucencyType.Lucency);
-        templates[(int)PopUIName.LevelUp] = Bare<LevelUp>(nameof(PopUIName.LevelUp), UIFormLucencyType.ImPenetrable);
-        templates[(int)PopUIName.Get] = Bare<Get>(nameof(PopUIName.Get), UIFormLucencyType.ImPenetrable);
-        templates[(int)PopUIName.ItemGet] = Bare<ItemGet>(nameof(PopUIName.ItemGet), UIFormLucencyType.ImPenetrable);
-        templates[(int)PopUIName.Confirm] = Bare<Confirm>(nameof(PopUIName.Confirm), UIFormLucencyType.ImPenetrable);
-        templates[(int)PopUIName.LevelUpReward] = Bare<LevelUpReward>(nameof(PopUIName.LevelUpReward), UIFormLucencyType.ImPenetrable);
-        templates[(int)PopUIName.Sign] = Bare<Sign>(nameof(PopUIName.Sign), UIFormLucencyType.ImPenetrable);
+        templates[(int)PopUIName.Tips] = TipsTemplate.Create();
+        templates[(int)PopUIName.LevelUp] = LevelUpTemplate.Create();
+        templates[(int)PopUIName.Get] = GetTemplate.Create();
+        templates[(int)PopUIName.ItemGet] = ItemGetTemplate.Create();
+        templates[(int)PopUIName.Confirm] = ConfirmTemplate.Create();
+        templates[(int)PopUIName.LevelUpReward] = LevelUpRewardTemplate.Create();
+        templates[(int)PopUIName.Sign] = SignTemplate.Create();
         return templates;
     }
 
@@ -38,7 +38,4 @@ public static class PopupTemplates
         form.uiType = new UIType { formType = UIFormType.PopUP, showMode = UIFormShowMode.Normal, lucencyType = lucency };
         return root;
     }
-
-    private static Template Bare<T>(string name, UIFormLucencyType lucency)
-        where T : BaseUIForm, new() => new(name, () => FormRoot<T>(name, lucency, out _));
 }

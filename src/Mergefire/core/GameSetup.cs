@@ -42,5 +42,6 @@ public static class GameSetup
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
         GameTemplates.Register(world);
         GameScenes.Register(world);
+        GameLocalization.Register(world);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -8,6 +9,8 @@ namespace Game;
 /// <summary>The reward dialog: shows diamonds or reward boxes with one of three button layouts and pays them out.</summary>
 public sealed class Get : BaseUIForm
 {
+    private static readonly object DiamondTopic = UIRefreshName.Diamond;
+
     public SceneObject? normalBt;
 
     public SceneObject? adsBt;
@@ -35,18 +38,65 @@ public sealed class Get : BaseUIForm
         itemType = type_;
         btType = btType_;
         boxType = boxType_;
+        int picture = type_ switch
+        {
+            ItemType.Diamond => 0,
+            ItemType.RewardBox when boxType_ == RewardBoxType.RewardBox => 1,
+            ItemType.RewardBox when boxType_ == RewardBoxType.OffLineBox => 2,
+            _ => -1,
+        };
+        if (picture >= 0 && showImage is not null)
+        {
+            showImage.Sprite = images[picture];
+        }
+
+        if (getNumTx is not null)
+        {
+            getNumTx.Value = itemNum.ToString(CultureInfo.InvariantCulture);
+        }
+
+        normalBt?.SetActive(btType_ == GetBtType.NormalBt);
+        adsBt?.SetActive(btType_ == GetBtType.OneVideoBt);
+        twoBt?.SetActive(btType_ == GetBtType.TwoBtGroup);
     }
 
     /// <summary>The plain take button.</summary>
     public void normalGetBt() => diffTypeGet();
 
     /// <summary>The video button.</summary>
-    public void getVideoBt()
-    {
-    }
+    public void getVideoBt() => RewardedVideo.Watch(OnVideoReward);
 
     /// <summary>Pays out and closes.</summary>
     public void diffTypeGet()
     {
+        GameManager manager = GameManager.GetInstance();
+        if (itemType == ItemType.Diamond)
+        {
+            manager.GD.Diamond += itemNum;
+            manager.Save();
+            MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
+        }
+        else if (itemType == ItemType.RewardBox)
+        {
+            for (int i = 0; i < itemNum; i++)
+            {
+                manager.WaitAddBox.Enqueue(boxType);
+            }
+
+            manager.Save();
+        }
+
+        UIManager.GetInstance().CloseForm(this);
+    }
+
+    private void OnVideoReward(int amount)
+    {
+        if (btType == GetBtType.TwoBtGroup)
+        {
+            itemNum *= 3;
+            RewardedVideo.Report("VideoGet");
+        }
+
+        diffTypeGet();
     }
 }

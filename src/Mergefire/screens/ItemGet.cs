@@ -18,15 +18,64 @@ public sealed class ItemGet : BaseUIForm
     public GetItemType nowType;
 
     /// <summary>Set-up: which item is offered.</summary>
-    public void setType(GetItemType type_) => nowType = type_;
+    public void setType(GetItemType type_)
+    {
+        nowType = type_;
+        int index = (int)type_;
+        if (index < 0 || index >= itemImages.Length)
+        {
+            return;
+        }
+
+        if (itemShowImage is not null)
+        {
+            itemShowImage.Sprite = itemImages[index];
+        }
+
+        if (index < itemShowDesc.Length)
+        {
+            itemShowDesc[index]?.SceneObject.SetActive(true);
+        }
+    }
 
     /// <summary>The video button.</summary>
     public void videoBt()
     {
+        if (hasShowVideo)
+        {
+            return;
+        }
+
+        RewardedVideo.Watch(_ => addItemTime());
     }
 
     /// <summary>Grants the item and closes.</summary>
     public void addItemTime()
     {
+        hasShowVideo = true;
+        GameData data = GameManager.GetInstance().GD;
+        string? place = null;
+        switch (nowType)
+        {
+            case GetItemType.PointFire:
+                data.PointFireTime = Until.PointFireTime;
+                place = "ItemPointFire";
+                break;
+            case GetItemType.DoubleSpeed:
+                data.DoubleSpeedTime = Until.DoubleShootTime;
+                place = "ItemDoubleSpeed";
+                break;
+            case GetItemType.AutoCom:
+                data.AutoCompoundTime = Until.AutoCompoundTime;
+                place = "ItemAutoCom";
+                break;
+        }
+
+        if (place is not null)
+        {
+            RewardedVideo.Report(place);
+        }
+
+        UIManager.GetInstance().CloseForm(this);
     }
 }

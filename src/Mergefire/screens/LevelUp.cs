@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using TOOLS;
 
@@ -7,6 +8,14 @@ namespace Game;
 /// <summary>Moves one stage level up, or down for a video (a demotion), and compares battery power with the level's.</summary>
 public sealed class LevelUp : BaseUIForm
 {
+    /// <summary>From this stage level on no offer is made: the last level has been reached.</summary>
+    public const int MaxStageLevel = 50;
+
+    /// <summary>The colour of a target the player's power has reached.</summary>
+    public static readonly Color ReachedColor = new(0.2901f, 1f, 0.4666f, 1f);
+
+    private static readonly object LevelTopic = UIRefreshName.LevelAndScroll;
+
     public SceneObject? showPowerGroup;
 
     public SceneObject? upgradeGroup;
@@ -27,15 +36,125 @@ public sealed class LevelUp : BaseUIForm
     public int chosenType = -1;
 
     /// <summary>Set-up: 0 the ordinary level-up offer, 1 the demotion offer, 2 the first level-up offer.</summary>
-    public void choseType(int type_) => chosenType = type_;
+    public void choseType(int type_)
+    {
+        chosenType = type_;
+        if (GameManager.GetInstance().GD.NowLevelNum < MaxStageLevel)
+        {
+            upgradeGroup?.SetActive(type_ == 0);
+            demotionGroup?.SetActive(type_ == 1);
+            oneUpgradeGroup?.SetActive(type_ is not 0 and not 1);
+            return;
+        }
+
+        upgradeGroup?.SetActive(false);
+        demotionGroup?.SetActive(false);
+        oneUpgradeGroup?.SetActive(false);
+        showPowerGroup?.SetActive(false);
+        maxLevelShow?.SceneObject.SetActive(true);
+    }
 
     /// <summary>The level-up button.</summary>
     public void levelUpBt()
     {
+        GameManager manager = GameManager.GetInstance();
+        GameData data = manager.GD;
+        manager.ClearAndRestart();
+        data.NowLevelNum += 1;
+        bool isNew = manager.RefreshNowMaxLevelNum();
+        data.NowLevelExp = 0;
+        manager.Save();
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, LevelTopic);
+        UIManager.GetInstance().CloseForm(this);
+        if (isNew)
+        {
+            (manager.popLogicForm(PopUIName.LevelUpReward) as LevelUpReward)?.chooseRewardType(true);
+            AnalyticsService.SendCustomEvent("LevelUp", AnalysisParams.RecordLevel(data.NowLevelNum - 1, data.MaxBatteryLevel + 1));
+        }
     }
 
     /// <summary>The demotion (video) button.</summary>
-    public void demotionBt()
+    public void demotionBt() => RewardedVideo.Watch(OnDemotionVideo);
+
+    /// <summary>The total power of every battery on the field, attack positions and waiting slots.</summary>
+    public long TotalPower()
     {
+        GameData data = GameManager.GetInstance().GD;
+        List<long>? attack = batteryStats?.AttackNum;
+        if (attack is null)
+        {
+            return 0;
+        }
+
+        long total = 0;
+        if (data.nowAttackBatteryPos is { } attackRow)
+        {
+            foreach (int level in attackRow)
+            {
+                total += PowerOf(attack, level);
+            }
+        }
+
+        if (data.nowWatingBatteryPos is { } waiting)
+        {
+            for (int i = 0; i < waiting.GetLength(0); i++)
+            {
+                total += PowerOf(attack, waiting[i, 0]);
+            }
+        }
+
+        return total;
+    }
+
+    /// <summary>The power the current stage level expects.</summary>
+    public long TargetPower()
+    {
+        GameManager manager = GameManager.GetInstance();
+        List<long>? attack = batteryStats?.AttackNum;
+        if (attack is null || attack.Count == 0)
+        {
+            return 0;
+        }
+
+        int k = manager.GD.NowLevelNum >= MaxStageLevel ? MaxStageLevel - 1 : manager.GD.NowLevelNum;
+        return attack[Math.Clamp(k, 0, attack.Count - 1)] * manager.TargetBatterysAttackNum;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        base.Start();
+        batteryStats = GetComponent<BatteryStats>();
+        long total = TotalPower();
+        long target = TargetPower();
+        if (nowPowerNum is not null)
+        {
+            nowPowerNum.Value = Until.NumUnit(total, false);
+        }
+
+        if (targetPowerNum is not null)
+        {
+            targetPowerNum.Value = Until.NumUnit(target, false);
+            if (total >= target)
+            {
+                targetPowerNum.Color = ReachedColor;
+            }
+        }
+    }
+
+    private static long PowerOf(List<long> attack, int level) => level >= 0 && level < attack.Count ? attack[level] : 0;
+
+    private void OnDemotionVideo(int amount)
+    {
+        GameManager manager = GameManager.GetInstance();
+        GameData data = manager.GD;
+        RewardedVideo.Report("DeomtionLevel");
+        manager.ClearAndRestart();
+        AnalyticsService.SendCustomEvent("LevelDemotion", AnalysisParams.RecordLevel(data.NowLevelNum, data.MaxBatteryLevel + 1));
+        data.NowLevelNum -= 1;
+        data.NowLevelExp = 0;
+        manager.Save();
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, LevelTopic);
+        UIManager.GetInstance().CloseForm(this);
     }
 }

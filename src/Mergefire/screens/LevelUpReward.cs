@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using TOOLS;
@@ -7,6 +8,14 @@ namespace Game;
 /// <summary>Pays diamonds after reaching a new level (tripled for a video) or a new best battery (for a video).</summary>
 public sealed class LevelUpReward : BaseUIForm
 {
+    /// <summary>The battery reward when the template's figure is not a whole number.</summary>
+    public const int DefaultBatteryReward = 10;
+
+    /// <summary>Seconds before the battery reward can be declined.</summary>
+    public const float CloseButtonDelay = 1.5f;
+
+    private static readonly object DiamondTopic = UIRefreshName.Diamond;
+
     public SceneObject? levelGroup;
 
     public SceneObject? newBatteryGroup;
@@ -31,32 +40,134 @@ public sealed class LevelUpReward : BaseUIForm
 
     public int batteryRewardNum;
 
-    /// <summary>Which reward this opening shows: true the level reward, false the battery reward (-: not chosen yet).</summary>
+    /// <summary>Which reward this opening shows: true the level reward, false the battery reward (null: not chosen yet).</summary>
     public bool? isLevelReward;
 
     /// <summary>Set-up: the level reward (true) or the battery reward (false).</summary>
-    public void chooseRewardType(bool isLevelReward_) => isLevelReward = isLevelReward_;
+    public void chooseRewardType(bool isLevelReward_)
+    {
+        isLevelReward = isLevelReward_;
+        GameData data = GameManager.GetInstance().GD;
+        if (isLevelReward_)
+        {
+            ShowLevelReward(data);
+        }
+        else
+        {
+            ShowBatteryReward(data);
+        }
+    }
 
     /// <summary>The plain button of the level reward.</summary>
     public void levelNormalGet()
     {
+        if (canTouch)
+        {
+            levelRewardGetSuccess(false);
+        }
     }
 
     /// <summary>The video button of the level reward.</summary>
     public void levelTribleGet()
     {
+        if (canTouch)
+        {
+            RewardedVideo.Watch(_ => levelRewardGetSuccess(true));
+        }
     }
 
     /// <summary>Pays the level reward, tripled when asked.</summary>
-    public void levelRewardGetSuccess(bool isTrible) => _ = isTrible;
+    public void levelRewardGetSuccess(bool isTrible)
+    {
+        canTouch = false;
+        GameManager manager = GameManager.GetInstance();
+        if (isTrible)
+        {
+            RewardedVideo.Report("LevelUpRewardTrible");
+            manager.GD.Diamond += 3 * getLevelRewardNum;
+        }
+        else
+        {
+            manager.GD.Diamond += getLevelRewardNum;
+        }
+
+        manager.Save();
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
+        UIManager.GetInstance().CloseForm(this);
+    }
 
     /// <summary>The video button of the battery reward.</summary>
     public void batteryRewardGet()
     {
+        if (canTouch)
+        {
+            RewardedVideo.Watch(OnBatteryVideo);
+        }
     }
 
     /// <summary>The close button of the battery reward.</summary>
     public void batteryCloseBt()
     {
+        if (canTouch)
+        {
+            canTouch = false;
+            UIManager.GetInstance().CloseForm(this);
+        }
+    }
+
+    private void ShowLevelReward(GameData data)
+    {
+        levelGroup?.SetActive(true);
+        SetNumber(lastLvNum, data.NowLevelNum - 1);
+        SetNumber(nextLvNum, data.NowLevelNum);
+        getLevelRewardNum = data.NowLevelNum + 1;
+        if (rewardLevelNum is not null)
+        {
+            rewardLevelNum.Value = "+" + getLevelRewardNum.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ShowBatteryReward(GameData data)
+    {
+        newBatteryGroup?.SetActive(true);
+        int shownLevel = data.MaxBatteryLevel + 1;
+        if (showBattery is not null)
+        {
+            showBattery.Sprite = UiKit.CharacterSprite("battery" + shownLevel.ToString(CultureInfo.InvariantCulture));
+        }
+
+        SetNumber(batteryLv, shownLevel);
+        batteryRewardNum = batteryRewardTx is not null && int.TryParse(batteryRewardTx.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int authored)
+            ? authored
+            : DefaultBatteryReward;
+        normalCloseBt?.SceneObject.SetActive(false);
+        GameManager.GetInstance().DelayAction(ShowCloseButton, CloseButtonDelay);
+    }
+
+    private void ShowCloseButton()
+    {
+        if (!EngineNull.IsNull(this) && !EngineNull.IsNull(normalCloseBt))
+        {
+            normalCloseBt!.SceneObject.SetActive(true);
+        }
+    }
+
+    private void OnBatteryVideo(int amount)
+    {
+        canTouch = false;
+        GameManager manager = GameManager.GetInstance();
+        manager.GD.Diamond += batteryRewardNum;
+        manager.Save();
+        RewardedVideo.Report("BatteryLevelReward");
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
+        UIManager.GetInstance().CloseForm(this);
+    }
+
+    private static void SetNumber(Text? text, int value)
+    {
+        if (text is not null)
+        {
+            text.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

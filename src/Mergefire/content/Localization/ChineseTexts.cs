@@ -1,0 +1,76 @@
+namespace Game;
+
+/// <summary>The Simplified Chinese texts by token.</summary>
+public static class ChineseTexts
+{
+    /// <summary>Every token with its text.</summary>
+    public static readonly (string Token, string Text)[] All =
+    {
+        ("TipsDiamond", "钻石不足"),
+        ("TipsCoin", "金币不足"),
+        ("TipsAd", "暂时没有视频，请稍后再试"),
+        ("TipsNoPosition", "没有空位了！请合成或出售炮台"),
+        ("NotUnlock", "未解锁"),
+        ("HasGet", "已领取"),
+
+        ("Claim", "领取"),
+        ("ClaimTriple", "三倍领取"),
+        ("WatchVideo", "看视频"),
+        ("Confirm", "确定"),
+        ("Cancel", "取消"),
+        ("NoThanks", "不用了"),
+
+        ("GetTitle", "奖励"),
+        ("GetHint", "恭喜获得奖励！"),
+        ("GetTripleHint", "观看视频可获得三倍奖励！"),
+        ("GetVideoHint", "观看一段短视频即可获得奖励"),
+
+        ("ItemGetTitle", "强力道具"),
+        ("ItemGetActivate", "启用"),
+        ("ItemAutoComName", "自动合成"),
+        ("ItemAutoComDesc", "2分钟内，同等级的炮台会自动合成。"),
+        ("ItemDoubleSpeedName", "双倍射速"),
+        ("ItemDoubleSpeedDesc", "90秒内，所有炮台的射速翻倍。"),
+        ("ItemPointFireName", "集中火力"),
+        ("ItemPointFireDesc", "90秒内，所有炮台优先攻击离城墙最近的敌人。"),
+
+        ("ConfirmTitle", "出售炮台"),
+        ("ConfirmSellDesc", "要出售这个炮台换取金币吗？"),
+        ("ConfirmSell", "出售"),
+
+        ("SignTitle", "每日签到"),
+        ("SignDay", "第{day}天"),
+        ("SignHint", "每天都来签到，礼物越来越丰厚！"),
+
+        ("LevelUpTitle", "关卡"),
+        ("PowerNow", "当前战力"),
+        ("PowerTarget", "推荐战力"),
+        ("LevelUpDesc", "关卡完成！\n准备好挑战下一关了吗？"),
+        ("LevelUpFirstDesc", "你通过了第一关！\n更丰厚的奖励就在前方。"),
+        ("LevelUpGo", "下一关"),
+        ("DemotionDesc", "敌人太强了？\n观看视频即可退回上一关，积蓄力量。"),
+        ("DemotionGo", "退回"),
+        ("MaxLevel", "已达到最高关卡"),
+        ("MaxLevelDesc", "你已通关所有关卡。\n继续合成，变得更强吧！"),
+
+        ("LevelRewardTitle", "关卡奖励"),
+        ("LevelRewardDesc", "首次到达这一关！"),
+        ("NewBatteryTitle", "新炮台！"),
+        ("NewBatteryDesc", "你合成出了新等级的炮台！"),
+
+        ("Shop", "商店"),
+        ("Tasks", "任务"),
+        ("Storage", "金库"),
+        ("Settings", "设置"),
+        ("Buy", "购买"),
+        ("TaskText", "收集{slimeNum}个{slimeLevel}级史莱姆"),
+        ("Music", "音乐"),
+        ("Sound", "音效"),
+        ("Level", "关卡"),
+        ("LevelNum", "第{level}关"),
+        ("TurretLevel", "{level}级"),
+        ("On", "开"),
+        ("Off", "关"),
+        ("Language", "语言"),
+    };
+}

@@ -1,0 +1,76 @@
+namespace Game;
+
+/// <summary>The English texts by token.</summary>
+public static class EnglishTexts
+{
+    /// <summary>Every token with its text.</summary>
+    public static readonly (string Token, string Text)[] All =
+    {
+        ("TipsDiamond", "Not enough diamonds"),
+        ("TipsCoin", "Not enough coins"),
+        ("TipsAd", "No video yet, please try again later"),
+        ("TipsNoPosition", "No free slot! Merge or sell a turret"),
+        ("NotUnlock", "Locked"),
+        ("HasGet", "Claimed"),
+
+        ("Claim", "Claim"),
+        ("ClaimTriple", "Claim x3"),
+        ("WatchVideo", "Watch video"),
+        ("Confirm", "OK"),
+        ("Cancel", "Cancel"),
+        ("NoThanks", "No, thanks"),
+
+        ("GetTitle", "Reward"),
+        ("GetHint", "Enjoy your reward!"),
+        ("GetTripleHint", "Watch a video for triple the reward!"),
+        ("GetVideoHint", "Watch a short video to get this reward."),
+
+        ("ItemGetTitle", "Power-up"),
+        ("ItemGetActivate", "Activate"),
+        ("ItemAutoComName", "Auto Merge"),
+        ("ItemAutoComDesc", "For 2 minutes, turrets of the same level merge all by themselves."),
+        ("ItemDoubleSpeedName", "Double Speed"),
+        ("ItemDoubleSpeedDesc", "For 90 seconds, every turret fires twice as fast."),
+        ("ItemPointFireName", "Focus Fire"),
+        ("ItemPointFireDesc", "For 90 seconds, turrets shoot the enemies nearest the wall first."),
+
+        ("ConfirmTitle", "Sell turret"),
+        ("ConfirmSellDesc", "Sell this turret for coins?"),
+        ("ConfirmSell", "Sell"),
+
+        ("SignTitle", "Daily Bonus"),
+        ("SignDay", "Day {day}"),
+        ("SignHint", "Come back every day for a bigger gift!"),
+
+        ("LevelUpTitle", "Level"),
+        ("PowerNow", "Your power"),
+        ("PowerTarget", "Recommended power"),
+        ("LevelUpDesc", "Level complete!\nReady for the next one?"),
+        ("LevelUpFirstDesc", "Your first level is cleared!\nBigger rewards lie ahead."),
+        ("LevelUpGo", "Next level"),
+        ("DemotionDesc", "Enemies too strong?\nWatch a video to go back one level and grow stronger."),
+        ("DemotionGo", "Go back"),
+        ("MaxLevel", "Max level reached"),
+        ("MaxLevelDesc", "You have beaten every level.\nKeep merging to grow even stronger!"),
+
+        ("LevelRewardTitle", "Level Reward"),
+        ("LevelRewardDesc", "First time on this level!"),
+        ("NewBatteryTitle", "New Turret!"),
+        ("NewBatteryDesc", "You merged a turret of a new level!"),
+
+        ("Shop", "Shop"),
+        ("Tasks", "Tasks"),
+        ("Storage", "Vault"),
+        ("Settings", "Settings"),
+        ("Buy", "Buy"),
+        ("TaskText", "Collect {slimeNum} slimes of level {slimeLevel}"),
+        ("Music", "Music"),
+        ("Sound", "Sound"),
+        ("Level", "Level"),
+        ("LevelNum", "Level {level}"),
+        ("TurretLevel", "Lv.{level}"),
+        ("On", "On"),
+        ("Off", "Off"),
+        ("Language", "Language"),
+    };
+}
