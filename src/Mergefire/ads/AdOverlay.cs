@@ -106,8 +106,8 @@ public sealed class AdOverlay : Component
 
         var top = new Vector2(0.5f, 1f);
         var middle = new Vector2(0.5f, 0.5f);
-        AdViewParts.Label(AdViewParts.Placed("Title", window.Transform, top, new Vector2(0f, -120f), new Vector2(640f, 80f)), "Advertisement", 60f, new Color(0.95f, 0.96f, 0.98f));
-        AdViewParts.Label(AdViewParts.Placed("Kind", window.Transform, top, new Vector2(0f, -185f), new Vector2(640f, 40f)), kind, 30f, new Color(0.6f, 0.64f, 0.72f));
+        AdViewParts.Label(AdViewParts.Placed("Title", window.Transform, top, new Vector2(0f, -150f), new Vector2(640f, 80f)), "Advertisement", 60f, new Color(0.95f, 0.96f, 0.98f));
+        AdViewParts.Label(AdViewParts.Placed("Kind", window.Transform, top, new Vector2(0f, -212f), new Vector2(640f, 40f)), kind, 30f, new Color(0.6f, 0.64f, 0.72f));
 
         SceneObject panel = AdViewParts.Placed("AdPanel", window.Transform, middle, new Vector2(0f, 80f), new Vector2(600f, 560f));
         Image panelImage = AdViewParts.Panel(panel, new Color(0.11f, 0.15f, 0.21f));
