@@ -23,11 +23,11 @@ public sealed class GameOptions
     /// <summary>Write a PNG of the last frame here (windowed).</summary>
     public string? Screenshot { get; private set; }
 
-    /// <summary>"en" or "zh" (null: the saved or default choice).</summary>
+    /// <summary>"en" or "zh" (null: English).</summary>
     public string? Language { get; private set; }
 
     /// <summary>How the advertising stand-in behaves.</summary>
-    public string Ads { get; private set; } = "normal";
+    public AdMode Ads { get; private set; } = AdMode.Normal;
 
     /// <summary>Let the playing bot play: "normal" or "lazy"; null for a person.</summary>
     public string? Bot { get; private set; }
@@ -112,10 +112,17 @@ public sealed class GameOptions
 
                     break;
                 case "--ads":
-                    string? ads = Next();
-                    if (ads is "normal" or "instant" or "unavailable" or "fail")
+                    AdMode? mode = Next() switch
                     {
-                        o.Ads = ads;
+                        "normal" => AdMode.Normal,
+                        "instant" => AdMode.Instant,
+                        "unavailable" => AdMode.Unavailable,
+                        "fail" => AdMode.Fail,
+                        _ => null,
+                    };
+                    if (mode is AdMode chosen)
+                    {
+                        o.Ads = chosen;
                     }
                     else
                     {

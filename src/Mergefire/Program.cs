@@ -7,6 +7,9 @@ namespace Game;
 /// <summary>The entry point: parse the options, make the world, run it windowed or headless.</summary>
 public static class Program
 {
+    /// <summary>The log of the latest run, in the persistent data folder.</summary>
+    public const string LogFileName = "Mergefire.log";
+
     /// <summary>Runs the game; exit code 2 for bad options.</summary>
     public static int Main(string[] args)
     {
@@ -24,16 +27,29 @@ public static class Program
 
         var paths = new EnginePaths("Mergefire", options.DataDir);
         var world = new World(paths, options.Seed);
+        OpenLogFile(world, paths);
         IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
         try
         {
-            long? frames = options.Frames ?? (options.Headless ? 600 : null);
-            var host = new Host(world, platform, new HostSettings { MaxFrames = frames, ScreenshotPath = options.Screenshot });
-            // Until the game's own scenes are in, every run shows the engine demonstration.
-            if (options.Demo || !options.Demo)
+            var settings = new HostSettings
+            {
+                MaxFrames = options.Frames ?? (options.Headless && options.Minutes is null ? 600 : null),
+                MaxGameSeconds = options.Minutes * 60.0,
+                ScreenshotPath = options.Screenshot,
+            };
+            var host = new Host(world, platform, settings);
+            if (options.Demo)
             {
                 EngineDemoScene.Register(world);
                 world.Scenes.Load(EngineDemoScene.Name);
+            }
+            else
+            {
+                GameSetup.Boot(world);
+                ATAdManager.Mode = options.Ads;
+                world.Localization.Language = options.Language ?? Engine.Localization.Localization.English;
+                world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
+                world.Scenes.Load(GameScenes.Preload);
             }
 
             return host.Run();
@@ -43,6 +59,22 @@ public static class Program
             // The world gives its voices and textures back before the window closes the devices.
             world.Dispose();
             platform.Dispose();
+        }
+    }
+
+    // Each run starts its own log file; a folder that cannot be written keeps the log on the console only.
+    private static void OpenLogFile(World world, EnginePaths paths)
+    {
+        string path = Path.Combine(paths.PersistentDataPath, LogFileName);
+        try
+        {
+            Directory.CreateDirectory(paths.PersistentDataPath);
+            File.Delete(path);
+            world.Log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"The log file {path} could not be opened ({e.Message}); the log goes to the console only.");
         }
     }
 

@@ -96,12 +96,20 @@ internal sealed class GameHarness : IDisposable
         bundles.LoadAssetBoundle("audio");
     }
 
-    /// <summary>Starts the advertising stand-in in a mode and waits until it has had time to get a video ready.</summary>
+    /// <summary>
+    /// Starts the advertising stand-in in a mode and waits until it has had time to get a video ready: five frames,
+    /// and in the normal mode (whose loads take a second) on until the video is ready.
+    /// </summary>
     public void PrepareAds(AdMode mode = AdMode.Instant)
     {
         ATAdManager.Mode = mode;
-        ATAdManager.GetInstance().initSDK();
+        ATAdManager ads = ATAdManager.GetInstance();
+        ads.initSDK();
         Frames(5);
+        for (int i = 0; mode == AdMode.Normal && i < 240 && !ads.isVideoReady(); i++)
+        {
+            Frames(1);
+        }
     }
 
     /// <summary>Steps whole frames of 1/60 s; the device clock moves with them.</summary>
@@ -158,6 +166,7 @@ internal sealed class GameHarness : IDisposable
         MessageCenter.ClearAllMessageListener();
         TimeTools.Clock = () => DateTime.Now;
         ATAdManager.Mode = AdMode.Normal;
+        ATAdManager.ForgetRun();
         SaveFile.OpenTemp = originalOpenTemp;
         AnalyticsService.Now = originalAnalyticsNow;
         try
@@ -171,6 +180,8 @@ internal sealed class GameHarness : IDisposable
 
     private World MakeWorld()
     {
+        // A new session starts without the ad wrapper's class-wide settings, ids, listeners and network of the last one.
+        ATAdManager.ForgetRun();
         var world = new World(new EnginePaths("MergefireTests", DataDir, StreamingDir), Seed);
         world.Log.WriteToConsole = false;
         world.Log.Capture = true;

@@ -50,10 +50,10 @@ public sealed class Host
         FramesRun++;
     }
 
-    /// <summary>Runs until the frame limit, a stop request or the window's close; answers the exit code (0).</summary>
+    /// <summary>Runs until the frame or game-time limit, a stop request or the window's close; answers the exit code (0).</summary>
     public int Run()
     {
-        while (!stopRequested && !platform.CloseRequested && (settings.MaxFrames is null || FramesRun < settings.MaxFrames))
+        while (!stopRequested && !platform.CloseRequested && (settings.MaxFrames is null || FramesRun < settings.MaxFrames) && !GameTimeIsUp())
         {
             RunFrame();
         }
@@ -72,4 +72,7 @@ public sealed class Host
 
         return 0;
     }
+
+    // Game time, not the wall clock: a headless run covers its minutes in seconds, a window in real minutes.
+    private bool GameTimeIsUp() => settings.MaxGameSeconds is double limit && world.Time.TotalTime >= limit - 1e-9;
 }

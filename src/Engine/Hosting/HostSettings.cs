@@ -6,6 +6,9 @@ public sealed class HostSettings
     /// <summary>Stop after this many frames (null: run until the window closes or a stop is asked).</summary>
     public long? MaxFrames { get; init; }
 
+    /// <summary>Stop once this many seconds of game time have passed (null: no limit).</summary>
+    public double? MaxGameSeconds { get; init; }
+
     /// <summary>Write a PNG of the last frame here when the run ends (windowed only).</summary>
     public string? ScreenshotPath { get; init; }
 

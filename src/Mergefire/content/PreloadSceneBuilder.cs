@@ -1,19 +1,115 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
+using TOOLS;
 
 namespace Game;
 
-/// <summary>Builds the start-up scene.</summary>
+/// <summary>
+/// Builds the start-up scene: the camera, the preload controller with the general balance table beside it, and
+/// a screen drawn from code (no bundle is open yet): a dark gradient, the title, a subtitle, a progress bar and
+/// a status line.
+/// </summary>
 public static class PreloadSceneBuilder
 {
+    /// <summary>Battery levels the game has: the record keeps 50 price entries and the level-up caps at 50.</summary>
+    public const int MaxLevel = 50;
+
     /// <summary>Builds the scene into the current world.</summary>
     public static void Build(World world)
     {
         _ = world;
-        var cameraObject = new SceneObject("Main Camera");
+        var cameraObject = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().OrthographicSize = 6.4f;
-        new SceneObject("Preload").AddComponent<PreloadScene>();
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 6.4f;
+        camera.BackgroundColor = new Color(0.03f, 0.04f, 0.07f);
+
+        var preloadObject = new SceneObject("Preload");
+        preloadObject.AddComponent<GeneralStats>().generalData = General_SO.FromResources();
+        PreloadScene preload = preloadObject.AddComponent<PreloadScene>();
+        preload.preloadTime = 0.5f;
+        preload.maxLevel = MaxLevel;
+        preload.audioAbName = "audio";
+        preload.popTemplates = PopupTemplates.Create();
+
+        BuildScreen(preload);
+    }
+
+    private static void BuildScreen(PreloadScene preload)
+    {
+        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
+        canvasObject.Tag = SysDefine.UI_CANVAS;
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        Transform canvas = canvasObject.Transform;
+
+        Image backdrop = Stretched("Backdrop", canvas).AddComponent<Image>();
+        backdrop.Sprite = PreloadTextures.VerticalGradient("preload_gradient", new Color(0.13f, 0.18f, 0.32f), new Color(0.03f, 0.04f, 0.08f));
+        backdrop.RaycastTarget = false;
+
+        var middle = new Vector2(0.5f, 0.5f);
+        Image glow = Placed("Glow", canvas, middle, new Vector2(0f, 190f), new Vector2(700f, 460f)).AddComponent<Image>();
+        glow.Sprite = PreloadTextures.SoftDisc("preload_glow", 128);
+        glow.Color = new Color(1f, 0.55f, 0.2f, 0.28f);
+        glow.RaycastTarget = false;
+
+        Label(Placed("Title", canvas, middle, new Vector2(0f, 200f), new Vector2(700f, 170f)), "Mergefire", 124f, new Color(1f, 0.86f, 0.58f));
+        Label(Placed("Subtitle", canvas, middle, new Vector2(0f, 90f), new Vector2(680f, 50f)), "Merge the batteries, hold the line", 34f, new Color(0.7f, 0.75f, 0.85f));
+
+        SceneObject track = Placed("ProgressBar", canvas, middle, new Vector2(0f, -250f), new Vector2(540f, 30f));
+        Image frame = track.AddComponent<Image>();
+        frame.Color = new Color(0.17f, 0.21f, 0.32f);
+        frame.RaycastTarget = false;
+        SceneObject fillObject = Stretched("Fill", track.Transform);
+        fillObject.RectTransform!.SizeDelta = new Vector2(-8f, -8f);
+        Image fill = fillObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = PreloadScreen.Going;
+        fill.RaycastTarget = false;
+
+        Text status = Label(Placed("Status", canvas, middle, new Vector2(0f, -340f), new Vector2(640f, 130f)), string.Empty, 28f, new Color(0.78f, 0.81f, 0.88f));
+        status.Alignment = TextAnchor.UpperCenter;
+        status.VerticalOverflow = VerticalWrapMode.Overflow;
+
+        PreloadScreen screen = canvasObject.AddComponent<PreloadScreen>();
+        screen.preload = preload;
+        screen.bar = fill;
+        screen.status = status;
+    }
+
+    private static SceneObject Stretched(string name, Transform parent)
+    {
+        SceneObject obj = SceneObject.CreateUI(name, parent);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+
+    private static SceneObject Placed(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        SceneObject obj = SceneObject.CreateUI(name, parent);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    private static Text Label(SceneObject obj, string value, float size, Color color)
+    {
+        Text text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
     }
 }

@@ -104,7 +104,11 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
         OpenFirstRefresh();
         isStartTimer = true;
 
-        // The audio manager takes MusicEnable (music volume 1 or 0) and SoundEnable here once it exists.
+        // The player's sound settings take effect as soon as the record is there: music by its volume, sounds by
+        // the flag.
+        AudioManager audio = AudioManager.GetInstance();
+        audio.SetMusicVolume(GD.MusicEnable ? 1f : 0f);
+        audio.canPlaySound = GD.SoundEnable;
     }
 
     /// <inheritdoc/>

@@ -1,10 +1,20 @@
+using System.Globalization;
 using Engine.Core;
+using TOOLS;
 
 namespace Game;
 
-/// <summary>Prepares everything the battle scene needs, then switches to it.</summary>
+/// <summary>
+/// Prepares everything the battle scene needs, then switches to it: the frame rate, the game manager with its
+/// balance numbers, the sound bundle's name, the popup templates, the bundles and the ad network. The switch
+/// comes once <see cref="preloadTime"/> seconds have gathered after the bundles were opened. Every step writes
+/// one line to the log, so a start reads in order there.
+/// </summary>
 public sealed class PreloadScene : Component
 {
+    /// <summary>The scene the start-up switches to.</summary>
+    public const string NextScene = "GameScene";
+
     public float preloadTime = 0.5f;
 
     public int maxLevel = 1;
@@ -16,4 +26,97 @@ public sealed class PreloadScene : Component
     public bool startProgress;
 
     public float timmer;
+
+    /// <summary>True once the bundle step has run (the toolkit bundle and the game bundles are open).</summary>
+    public bool BundleStepDone { get; private set; }
+
+    /// <summary>The steps that need nothing loaded, in order; the bundle step follows once the toolkit bundle is in.</summary>
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 60;
+        Note("frame rate set to 60 frames per second");
+
+        GameManager manager = GameManager.GetInstance();
+        manager.MaxLevel = maxLevel;
+        Note("game manager created for " + maxLevel.ToString(CultureInfo.InvariantCulture) + " battery levels");
+
+        HandOverBalance(manager, GetComponent<GeneralStats>());
+
+        AudioManager.GetInstance().AudioAbName = audioAbName;
+        Note("sounds come from the bundle \"" + audioAbName + "\"");
+
+        Note("reading the bundle manifest and the toolkit bundle");
+        AssetBoundleManager.GetInstance().InitToolsAsset(BundleStep);
+
+        int built = 0;
+        for (int i = 0; i < (int)PopUIName.End; i++)
+        {
+            Template? template = i < popTemplates.Length ? popTemplates[i] : null;
+            manager.popLogicUI[(PopUIName)i] = template;
+            built += template is null ? 0 : 1;
+        }
+
+        Note("popup templates registered: " + built.ToString(CultureInfo.InvariantCulture) + " of " + ((int)PopUIName.End).ToString(CultureInfo.InvariantCulture) + " built");
+    }
+
+    /// <summary>Counts the final wait and switches scenes on the first frame it is complete.</summary>
+    protected override void Update()
+    {
+        if (!startProgress)
+        {
+            return;
+        }
+
+        timmer += Time.DeltaTime;
+        if (timmer >= preloadTime)
+        {
+            startProgress = false;
+            Note("switching to the battle scene");
+            UIManager.GetInstance().LoadScene(NextScene);
+        }
+    }
+
+    // The lists go over as they are (the manager and the table share them); without a table the manager keeps
+    // its own empty lists rather than none, and the numbers take their fallbacks.
+    private void HandOverBalance(GameManager manager, GeneralStats? stats)
+    {
+        if (stats is null)
+        {
+            World.Log.Error("The preload scene has no GeneralStats beside it; the balance numbers keep the manager's defaults.");
+            return;
+        }
+
+        manager.MoveSpeed = stats.MoveSpeed;
+        manager.BatteryNeedScore = stats.BatteryNeedScore ?? manager.BatteryNeedScore;
+        manager.RewardBatteryLevel = stats.RewardBatteryLevel ?? manager.RewardBatteryLevel;
+        manager.DiamondBatteryPrice = stats.DiamondBatteryPrice ?? manager.DiamondBatteryPrice;
+        manager.BatteryScoreMult = stats.BatteryScoreMult;
+        manager.TargetBatterysAttackNum = stats.TargetBatterysAttackNum;
+        Note(stats.generalData is null ? "no general balance table; the fallback numbers handed to the game manager" : "general balance numbers handed to the game manager");
+    }
+
+    // Runs once the manifest and the toolkit bundle are in; a start-up stuck before it never gets here.
+    private void BundleStep()
+    {
+        Note("bundle manifest and toolkit bundle loaded; starting the ad network");
+        ATAdManager.GetInstance().initSDK();
+
+        AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
+        OpenBundle(bundles, "logic");
+        OpenBundle(bundles, "character");
+        OpenBundle(bundles, AudioManager.GetInstance().AudioAbName);
+
+        startProgress = true;
+        BundleStepDone = true;
+        Note("waiting " + preloadTime.ToString(CultureInfo.InvariantCulture) + " s before the battle scene");
+    }
+
+    private void OpenBundle(AssetBoundleManager bundles, string name)
+    {
+        bundles.LoadAssetBoundle(name);
+        bool opened = bundles.assetBoundleCache.TryGetValue(name, out Engine.Assets.AssetBundle? bundle) && bundle is not null;
+        Note(opened ? "bundle \"" + name + "\" opened" : "bundle \"" + name + "\" is missing; start-up goes on without it");
+    }
+
+    private void Note(string step) => World.Log.Info("Start-up: " + step);
 }

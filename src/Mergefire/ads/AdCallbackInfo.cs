@@ -1,0 +1,55 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Game;
+
+/// <summary>What the ad network tells about one ad event: which ad, where it came from and what it pays.</summary>
+public sealed class AdCallbackInfo
+{
+    /// <summary>Creates the information of one event.</summary>
+    public AdCallbackInfo(string placementId, string format, string scenario, int showId, int rewardAmount = 0)
+    {
+        PlacementId = placementId;
+        Format = format;
+        Scenario = scenario;
+        ShowId = showId;
+        RewardAmount = rewardAmount;
+    }
+
+    /// <summary>The placement the ad was asked for.</summary>
+    public string PlacementId { get; }
+
+    /// <summary>"banner", "interstitial" or "rewarded_video".</summary>
+    public string Format { get; }
+
+    /// <summary>The scenario the ad was shown under (empty when none was given).</summary>
+    public string Scenario { get; }
+
+    /// <summary>Counts the ads shown in this run; the same for every event of one showing.</summary>
+    public int ShowId { get; }
+
+    /// <summary>The reward a rewarded video pays; 0 for other formats.</summary>
+    public int RewardAmount { get; }
+
+    /// <summary>The network that served the ad.</summary>
+    public string NetworkName => "local";
+
+    /// <summary>The information as one line of JSON, for the log.</summary>
+    public string ToJson()
+    {
+        using var memory = new MemoryStream();
+        using (var w = new Utf8JsonWriter(memory))
+        {
+            w.WriteStartObject();
+            w.WriteString("placement_id", PlacementId);
+            w.WriteString("format", Format);
+            w.WriteString("network", NetworkName);
+            w.WriteString("scenario", Scenario);
+            w.WriteNumber("show_id", ShowId);
+            w.WriteNumber("reward_amount", RewardAmount);
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(memory.ToArray());
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game;
+using TOOLS;
+
+namespace Mergefire.Tests.Ads;
+
+[Collection(GameTestCollection.Name)]
+public sealed class LocalAdNetworkTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private readonly RecordingAdNetwork network;
+    private int gameClicks;
+
+    public LocalAdNetworkTests()
+    {
+        network = RecordingAdNetwork.Install();
+        BuildGameScreen();
+    }
+
+    private ATAdManager Ads => ATAdManager.GetInstance();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void WhileTheVideoPlaysItIsAnOpenPopupAndTheGameClockStands()
+    {
+        GameManager manager = game.StartGame();
+        game.PrepareAds(AdMode.Normal);
+        game.Frames(1);
+        float before = manager.timmer_;
+
+        Ads.showVideo(_ => { });
+        Assert.True(UIManager.GetInstance().HasPopForm());
+        game.Seconds(2);
+        Assert.Equal(before, manager.timmer_);
+
+        game.Seconds(LocalAdNetwork.RewardCountdownSeconds);
+        Tap(network.Inner.VideoOverlay!.CloseButton);
+        Assert.False(UIManager.GetInstance().HasPopForm());
+        game.Frames(3);
+        Assert.NotEqual(before, manager.timmer_);
+    }
+
+    [Fact]
+    public void TheVideoTakesEveryTouchUntilItIsClosed()
+    {
+        game.PrepareAds(AdMode.Normal);
+        Ads.showVideo(_ => { });
+        game.Frames(1);
+
+        Graphic hit = game.World.EventSystem.Raycast(new Vector2(360f, 100f))!;
+        Assert.Equal("AdOverlay", Root(hit.SceneObject).Name);
+        TapAt(new Vector2(360f, 100f));
+        Assert.Equal(0, gameClicks);
+
+        Tap(network.Inner.VideoOverlay!.CloseButton);
+        TapAt(new Vector2(360f, 100f));
+        Assert.Equal(1, gameClicks);
+    }
+
+    [Fact]
+    public void TheCountdownRunsDownOnceASecondAndThenTheCloseButtonPays()
+    {
+        game.PrepareAds(AdMode.Normal);
+        Ads.showVideo(_ => { });
+        game.Frames(1);
+        AdOverlay overlay = network.Inner.VideoOverlay!;
+        Text countdown = overlay.SceneObject.GetComponentsInChildren<Text>().Single(t => t.SceneObject.Name == "Countdown");
+        Image close = overlay.CloseButton.GetComponent<Image>()!;
+        Color waiting = close.Color;
+
+        var shown = new List<string> { countdown.Value };
+        while (!overlay.Earned)
+        {
+            game.Frames(1);
+            if (countdown.Value != shown[^1])
+            {
+                shown.Add(countdown.Value);
+            }
+        }
+
+        Assert.Equal(new[] { "5", "4", "3", "2", "1", "0" }, shown);
+        Assert.NotEqual(waiting, close.Color);
+        Assert.Equal(1, Lines("Developer onRewardedVideoAdPlayStart------->"));
+    }
+
+    [Fact]
+    public void TappingTheVideoIsAClickOnTheAd()
+    {
+        game.PrepareAds(AdMode.Normal);
+        Ads.showVideo(_ => { });
+        game.Frames(1);
+
+        Tap(network.Inner.VideoOverlay!.AdPanel);
+
+        Assert.Equal(1, Lines("Developer onRewardVideoAdPlayClicked------->"));
+        Assert.False(network.Inner.VideoOverlay!.Earned);
+    }
+
+    [Fact]
+    public void TheBannerShowsHidesShowsAgainAndGoesWithoutStoppingTheGame()
+    {
+        game.PrepareAds(AdMode.Normal);
+
+        Ads.showBannerAd();
+        game.Frames(1);
+        AdBannerStrip banner = network.Inner.Banner!;
+        Assert.True(banner.SceneObject.ActiveInHierarchy);
+        Assert.Equal(AdBannerPosition.Bottom, banner.Position);
+        Assert.False(UIManager.GetInstance().HasPopForm());
+        Assert.Equal(1, Lines("Developer callback onAdImpress :local_banner_bottom->"));
+
+        game.Seconds(LocalAdNetwork.BannerRefreshSeconds + 0.1);
+        Assert.Equal(1, Lines("Developer callback onAdAutoRefresh :local_banner_bottom->"));
+
+        Ads.hideBannerAd();
+        Assert.False(banner.SceneObject.ActiveInHierarchy);
+        game.Seconds(LocalAdNetwork.BannerRefreshSeconds + 0.1);
+        Assert.Equal(1, Lines("Developer callback onAdAutoRefresh :local_banner_bottom->"));
+
+        Ads.reshowBannerAd();
+        game.Frames(1);
+        Assert.True(banner.SceneObject.ActiveInHierarchy);
+        Assert.Equal(2, Lines("Developer callback onAdImpress :local_banner_bottom->"));
+
+        Tap(banner.CloseButton);
+        Assert.False(banner.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, Lines("Developer callback onAdCloseButtonTapped :local_banner_bottom->"));
+        Assert.Equal(1, Lines("Developer callback onAdClose :local_banner_bottom"));
+
+        Ads.removeBannerAd();
+        game.Frames(1);
+        Assert.True(banner.SceneObject.IsDestroyed);
+        Assert.Null(network.Inner.Banner);
+    }
+
+    [Fact]
+    public void EveryEventArrivesAfterTheCallThatCausedIt()
+    {
+        game.PrepareAds(AdMode.Instant);
+        int paid = 0;
+
+        Ads.showVideo(_ => paid++);
+        Ads.loadInterstitialAd();
+
+        Assert.Equal(0, paid);
+        Assert.Equal(0, Lines("Developer onRewardedVideoAdPlayStart------->"));
+        Assert.Equal(1, Lines("Developer callback onInterstitialAdLoad :"));
+        game.Frames(1);
+        Assert.Equal(1, paid);
+        Assert.Equal(2, Lines("Developer callback onInterstitialAdLoad :"));
+    }
+
+    private static SceneObject Root(SceneObject obj)
+    {
+        Transform t = obj.Transform;
+        while (t.Parent is not null && t.Parent.SceneObject.Name != AdNetworkHost.ObjectName)
+        {
+            t = t.Parent;
+        }
+
+        return t.SceneObject;
+    }
+
+    private int Lines(string prefix) => game.Log.Entries.Count(e => e.Message.StartsWith(prefix, StringComparison.Ordinal));
+
+    private void Tap(Button button) => TapAt(game.World.EventSystem.ScreenPointOf(button.SceneObject.RectTransform!));
+
+    private void TapAt(Vector2 screen)
+    {
+        game.World.Input.Tap(screen);
+        game.Frames(2);
+    }
+
+    // A camera and a game canvas with one button over the whole screen, standing for the battle screen.
+    private void BuildGameScreen()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+
+        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
+        canvasObject.Tag = SysDefine.UI_CANVAS;
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortWithWorld = true;
+        canvas.SortingLayerName = "UI";
+        canvasObject.AddComponent<CanvasScaler>();
+        SceneObject field = SceneObject.CreateUI("Field", canvasObject.Transform);
+        RectTransform rect = field.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        field.AddComponent<Image>();
+        field.AddComponent<Button>().OnClick.AddListener(() => gameClicks++);
+    }
+}

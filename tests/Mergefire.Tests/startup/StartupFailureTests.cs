@@ -1,0 +1,96 @@
+using Engine.Core;
+using Engine.UI;
+using Game;
+using TOOLS;
+
+namespace Mergefire.Tests.Startup;
+
+[Collection(GameTestCollection.Name)]
+public sealed class StartupFailureTests : IDisposable
+{
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("", "No bundle manifest could be read at {0}/{1}")]
+    [InlineData("manifest", "The toolkit bundle could not be opened: {0}/toolsassets")]
+    public void AMissingManifestOrToolkitBundleKeepsThePreloadScreenSayingWhereItLooked(string shippedFiles, string failure)
+    {
+        Ship(shippedFiles.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        string expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, failure, game.StreamingDir, AssetBoundleManager.GetPlatformName());
+
+        game.World.Scenes.Load(GameScenes.Preload);
+        game.Seconds(3);
+
+        Assert.Equal(GameScenes.Preload, game.World.Scenes.ActiveSceneName);
+        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
+        Assert.True(screen.ShowsFailure);
+        Assert.Equal(expected + "; the game cannot start without it.", screen.status!.Value);
+        Assert.Equal(PreloadScreen.Stopped, screen.bar!.Color);
+        Assert.Single(game.Errors, e => e == "Start-up stopped: " + expected + ".");
+        Assert.False(SceneObject.Find("Preload")!.GetComponent<PreloadScene>()!.startProgress);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message.StartsWith("Ad network: starting", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message.StartsWith("Start-up: bundle \"logic\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMissingGameBundleIsLoggedAndStartUpGoesOn()
+    {
+        Ship("manifest", "toolsassets", "character", "audio");
+
+        game.World.Scenes.Load(GameScenes.Preload);
+        for (int i = 0; i < 300 && game.World.Scenes.ActiveSceneName != GameScenes.Game; i++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal(GameScenes.Game, game.World.Scenes.ActiveSceneName);
+        Assert.Contains("The assetboundle named logic is NULL!", game.Errors);
+        Assert.True(game.Log.Contains("Start-up: bundle \"logic\" is missing; start-up goes on without it"));
+        Assert.True(game.Log.Contains("Start-up: bundle \"audio\" opened"));
+        Assert.True(AssetBoundleManager.GetInstance().assetBoundleCache.ContainsKey("logic"));
+    }
+
+    [Fact]
+    public void TheBarMovesWithTheStepsAndIsFullWhenTheWaitEnds()
+    {
+        Ship("manifest", "toolsassets", "logic", "character", "audio");
+        game.World.Scenes.Load(GameScenes.Preload);
+        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
+        Image bar = screen.bar!;
+        var targets = new List<float>();
+        var statuses = new List<string>();
+
+        while (game.World.Scenes.ActiveSceneName == GameScenes.Preload)
+        {
+            Assert.True(targets.Count < 300, "start-up did not finish");
+            game.Frames(1);
+            targets.Add(screen.Target);
+            if (statuses.Count == 0 || statuses[^1] != screen.status!.Value)
+            {
+                statuses.Add(screen.status!.Value);
+            }
+
+            Assert.True(bar.FillAmount <= screen.Target + 1e-6f);
+        }
+
+        Assert.Equal(targets.Order(), targets);
+        Assert.True(targets[^2] >= 0.6f);
+        Assert.Equal(1f, targets[^1]);
+        Assert.Equal(PreloadScreen.Going, bar.Color);
+        Assert.Equal("Getting the battlefield ready...", statuses[^1]);
+    }
+
+    // "manifest" stands for the platform's manifest bundle.
+    private void Ship(params string[] files)
+    {
+        Directory.CreateDirectory(game.StreamingDir);
+        foreach (string file in files)
+        {
+            string name = file == "manifest" ? AssetBoundleManager.GetPlatformName() : file;
+            File.Copy(Path.Combine(Shipped, name), Path.Combine(game.StreamingDir, name));
+        }
+    }
+}
