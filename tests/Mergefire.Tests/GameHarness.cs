@@ -90,6 +90,7 @@ internal sealed class GameHarness : IDisposable
     public void LoadGameBundles()
     {
         LoadToolsBundle();
+        AudioManager.GetInstance().AudioAbName = "audio";
         AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
         bundles.LoadAssetBoundle("logic");
         bundles.LoadAssetBoundle("character");

@@ -117,6 +117,7 @@ public sealed class LevelUpReward : BaseUIForm
 
     private void ShowLevelReward(GameData data)
     {
+        AudioManager.GetInstance().PlaySound("chest");
         levelGroup?.SetActive(true);
         SetNumber(lastLvNum, data.NowLevelNum - 1);
         SetNumber(nextLvNum, data.NowLevelNum);

@@ -31,6 +31,7 @@ public sealed class LevelUpTests : IDisposable
         Assert.Contains(UIRefreshName.LevelAndScroll, probe.Payloads(Until.EVENT_UI_REFRESH));
         LevelUpReward reward = Assert.IsType<LevelUpReward>(session.Top);
         Assert.Equal(("4", "5", "+6"), (reward.lastLvNum!.Value, reward.nextLvNum!.Value, reward.rewardLevelNum!.Value));
+        Assert.Contains(session.Game.World.Audio.History, p => p.ClipName == "chest");
         var levelUp = Assert.Single(session.Events());
         Assert.Equal("LevelUp", levelUp.Name);
         Assert.Equal(4, levelUp.Params["level"].GetInt32());
