@@ -215,12 +215,7 @@ public sealed class MoveObject : Component
         (battery.isAttackPos, other.isAttackPos) = (other.isAttackPos, battery.isAttackPos);
         RunDataTool.AddToTwoList(SceneObject, other.SceneObject);
         Transform.DoMove(other.Transform.Position, moveTime);
-        MoveObject? otherMove = other.GetComponent<MoveObject>();
-        Tween back = other.Transform.DoMove(originPos, moveTime);
-        if (otherMove is not null)
-        {
-            back.OnComplete(otherMove.onMoveDone);
-        }
+        other.Transform.DoMove(originPos, moveTime).OnComplete(onMoveDone);
     }
 
     private void MoveTo(SceneObject place, int index, bool toAttack)

@@ -24,7 +24,10 @@ public abstract class BattleTest : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    /// <summary>Boots the battle; <paramref name="layout"/> writes the record first. With a quiet field no wave comes.</summary>
+    /// <summary>
+    /// Boots the battle and runs its first frame; <paramref name="layout"/> writes the record first. On a quiet
+    /// field no wave comes.
+    /// </summary>
     internal void Boot(Action<GameData>? layout = null, bool quiet = true, Action<GameManager>? prepare = null)
     {
         manager = Game.BootBattle(m =>
@@ -36,6 +39,8 @@ public abstract class BattleTest : IDisposable
         {
             Scene.timmer = float.MinValue;
         }
+
+        Game.Frames(1);
     }
 
     internal static void Waiting(GameData gd, int slot, int level, RewardBoxType kind = RewardBoxType.Battery)
