@@ -31,6 +31,35 @@ public sealed class DragTests : BattleTest
     }
 
     [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void AMergeAboveTheBestLevelReachedIsReportedAndRewarded(int best, bool rewarded)
+    {
+        Boot(gd =>
+        {
+            gd.MaxBatteryLevel = best;
+            gd.NowLevelNum = 2;
+            Attacking(gd, 0, 3);
+            Attacking(gd, 1, 3);
+        });
+
+        Drag(AttackPosition(1), AttackPosition(0));
+
+        Assert.Equal(4, AttackBattery(0)!.NowLevel);
+        Assert.Equal(4, Record.nowAttackBatteryPos![0]);
+        Assert.Equal(4, Record.MaxBatteryLevel);
+        string events = File.Exists(Path.Combine(Game.DataDir, "analytics.jsonl")) ? File.ReadAllText(Path.Combine(Game.DataDir, "analytics.jsonl")) : string.Empty;
+        Assert.Equal(rewarded, events.Contains("Battery_LevelUp", StringComparison.Ordinal));
+        Assert.Equal(rewarded, UIManager.GetInstance().HasPopForm());
+        if (rewarded)
+        {
+            Assert.False(TopForm<LevelUpReward>().isLevelReward);
+            Assert.Contains("\"batteryLevel\":5", events, StringComparison.Ordinal);
+            Assert.Contains(Game.World.Audio.History, p => p.ClipName == "chest");
+        }
+    }
+
+    [Theory]
     [InlineData(49, 49)]
     [InlineData(3, 6)]
     public void BatteriesThatCannotMergeSwapPlacesInHalfASecond(int draggedLevel, int targetLevel)
