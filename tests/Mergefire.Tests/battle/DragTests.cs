@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Game;
 using TOOLS;
 
@@ -123,6 +124,63 @@ public sealed class DragTests : BattleTest
         Assert.Same(battery, WaitingBattery(5));
         Assert.True(battery.GetComponent<MoveObject>()!.touchEnable);
         Assert.Equal("Battery", battery.showSprite.SortingLayerName);
+    }
+
+    [Fact]
+    public void ACancelledTouchPutsTheDraggedBatteryBack()
+    {
+        Boot(gd => Waiting(gd, 4, 1));
+        Battery battery = WaitingBattery(4)!;
+        Game.World.Input.Press(ScreenOf(SlotPosition(4)));
+        Game.Frames(1);
+        Game.World.Input.MoveTo(ScreenOf(new Vector3(0f, 0f, 0f)));
+        Game.Frames(1);
+        Assert.Equal(0f, battery.Transform.Position.X, 4);
+
+        Game.World.Input.Enqueue(new PointerSample(ScreenOf(Vector3.Zero), true, Focused: false));
+        Game.Frames(1);
+
+        Assert.Equal(SlotPosition(4), battery.Transform.Position);
+        Assert.False(Manager.isTouchMoving);
+    }
+
+    [Fact]
+    public void WhileASecondFingerIsDownTheDragStandsStill()
+    {
+        Boot(gd => Waiting(gd, 4, 1));
+        Battery battery = WaitingBattery(4)!;
+        Game.World.Input.Press(ScreenOf(SlotPosition(4)));
+        Game.Frames(1);
+        Game.World.Input.Enqueue(new PointerSample(ScreenOf(new Vector3(1f, 1f, 0f)), true, ExtraFingers: 1));
+        Game.Frames(1);
+        Assert.Equal(SlotPosition(4), battery.Transform.Position);
+
+        Game.World.Input.MoveTo(ScreenOf(new Vector3(1.5f, 1f, 0f)));
+        Game.Frames(1);
+        Assert.Equal(1.5f, battery.Transform.Position.X, 3);
+        Game.World.Input.Release(ScreenOf(new Vector3(1.5f, 1f, 0f)));
+        Game.Frames(1);
+        Assert.Equal(SlotPosition(4), battery.Transform.Position);
+    }
+
+    [Fact]
+    public void ABatteryMovedOffTheAttackRowTurnsUpright()
+    {
+        Boot(gd => Attacking(gd, 3, 0));
+        Manager.MoveSpeed = 0f;
+        Enemy enemy = SpawnAt(7, AttackPosition(3) + new Vector3(-2f, 2f, 0f));
+        enemy.lifeNum = enemy.dynamicLife = long.MaxValue;
+        Game.Seconds(0.4);
+        Battery battery = AttackBattery(3)!;
+        Assert.Equal(45f, battery.showSprite.Transform.LocalRotation, 1);
+
+        Drag(AttackPosition(3), SlotPosition(8));
+        Game.Seconds(0.6);
+
+        // It keeps its last aim, so it turns back again every frame while it waits.
+        Assert.InRange(battery.showSprite.Transform.LocalRotation, 0f, 0.5f);
+        Assert.True(battery.isTimeRoate);
+        Assert.False(battery.isAttackPos);
     }
 
     [Fact]

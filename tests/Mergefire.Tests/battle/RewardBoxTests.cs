@@ -154,6 +154,23 @@ public sealed class RewardBoxTests : BattleTest
     }
 
     [Fact]
+    public void TheBackTimeMessageFillsTheEmptySlotsDuringPlay()
+    {
+        Boot(gd => Waiting(gd, 0, 2));
+        Manager.isBackFillBox = true;
+
+        MessageCenter.HandleMessage(Until.EVENT_POPWINDOW, null);
+
+        for (int i = 1; i < 10; i++)
+        {
+            Assert.Equal(RewardBoxType.RewardBox, WaitingBattery(i)!.rewardBoxType);
+        }
+
+        Assert.Equal(RewardBoxType.Battery, WaitingBattery(0)!.rewardBoxType);
+        Assert.False(UIManager.GetInstance().HasPopForm());
+    }
+
+    [Fact]
     public void ANewDayOpensTheSignInAtStart()
     {
         GameManager manager = Game.BootBattle(keepSignIn: true);
