@@ -29,9 +29,6 @@ public sealed class FlyingCoin : Component
         onFinished = Finish;
     }
 
-    /// <summary>True from the start of a flight until the coin has faded.</summary>
-    public bool InFlight { get; private set; }
-
     /// <summary>Makes a coin object under the scene controller.</summary>
     internal static FlyingCoin Make(GameScene owner)
     {
@@ -81,7 +78,6 @@ public sealed class FlyingCoin : Component
     {
         SceneObject.SetActive(true);
         forSale = forSaleFlight;
-        InFlight = true;
         Transform.Position = from;
         Transform.LocalScale = Vector3.Zero;
         sprite.Color = new Color(1f, 1f, 1f, 1f);
@@ -101,7 +97,6 @@ public sealed class FlyingCoin : Component
 
     private void Finish()
     {
-        InFlight = false;
         SceneObject.SetActive(false);
         scene.ReturnCoin(this);
     }

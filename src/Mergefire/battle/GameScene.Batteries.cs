@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Game;
@@ -63,7 +64,7 @@ public sealed partial class GameScene
         }
 
         Battery battery = RunDataTool.CreateBattery(BatteryPrefb, fatherGO, Math.Max(level, 0), kind);
-        System.Numerics.Vector3 slotPosition = WaitingAreaUIPos[slot].Transform.Position;
+        Vector3 slotPosition = WaitingAreaUIPos[slot].Transform.Position;
         if (hasJumpAction)
         {
             battery.FlyInRewardBox(slotPosition, RewardBoxFlightSeconds);
@@ -71,7 +72,7 @@ public sealed partial class GameScene
         else
         {
             battery.Transform.Position = slotPosition;
-            battery.Transform.LocalScale = System.Numerics.Vector3.One;
+            battery.Transform.LocalScale = Vector3.One;
         }
 
         Place(battery, slot);

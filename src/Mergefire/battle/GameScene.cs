@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.UI;
@@ -102,7 +103,7 @@ public sealed partial class GameScene : Component
             enemy.changeSortting();
             int row = waveRows[i];
             enemy.rowIndex = row;
-            obj.Transform.LocalScale = new System.Numerics.Vector3(Until.ENEMY_SCALE_NUM, Until.ENEMY_SCALE_NUM, 0f);
+            obj.Transform.LocalScale = new Vector3(Until.ENEMY_SCALE_NUM, Until.ENEMY_SCALE_NUM, 0f);
             obj.Transform.Position = CreateEnemyPosTF[row].Transform.Position;
             RunDataTool.AddToAllEnemy(obj);
         }

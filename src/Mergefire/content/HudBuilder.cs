@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics2D;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -62,7 +63,7 @@ public static class HudBuilder
 
         SceneObject levelButton = UiKit.OnScreen("LevelButton", canvas, 128f, 56f, 236f, 92f);
         Image hit = UiKit.Picture(levelButton, null);
-        hit.Color = new Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        hit.Color = new Color(1f, 1f, 1f, 0f);
         UiKit.Press(levelButton, hit, scene.touchLevelUp);
         SceneObject badge = UiKit.Inside("LevelBadge", levelButton.Transform, -80f, 0f, 74f, 74f);
         UiKit.Picture(badge, "badge", sliced: true);
@@ -138,20 +139,24 @@ public static class HudBuilder
 
     private static void Hands(Transform canvas, GameScene scene)
     {
-        scene.Hands[0] = Hand(canvas, "BuyHand", 446f, 1198f);
+        scene.Hands[0] = Hand(canvas, "BuyHand", 458f, 1206f);
         scene.Hands[1] = Hand(canvas, "LevelUpHand", 196f, 158f);
         scene.Hands[2] = Hand(canvas, "ShopHand", 314f, 1202f);
     }
 
-    /// <summary>A teaching hand whose fingertip rests on a design point and taps toward it.</summary>
+    /// <summary>
+    /// A teaching hand whose fingertip rests on a design point and taps toward it. The glove bobs inside a holder
+    /// of fixed size, so its resting place is known while the scene is built, before the canvas is fitted.
+    /// </summary>
     private static Image Hand(Transform canvas, string name, float x, float y)
     {
-        SceneObject hand = UiKit.OnScreen(name, canvas, x, y, 80f, 89f);
-        hand.RectTransform!.Pivot = new Vector2(0.27f, 0.84f);
-        Image image = UiKit.Picture(hand, "hand");
-        Vector3 rest = hand.Transform.LocalPosition;
-        hand.Transform.DoLocalMove(rest + new Vector3(-9f, 9f, 0f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        hand.SetActive(false);
+        SceneObject holder = UiKit.OnScreen(name, canvas, x, y, 74f, 82f);
+        holder.RectTransform!.Pivot = new Vector2(0.27f, 0.84f);
+        SceneObject glove = UiKit.Filling("Hand", holder.Transform);
+        Image image = UiKit.Picture(glove, "hand");
+        Vector3 rest = glove.Transform.LocalPosition;
+        glove.Transform.DoLocalMove(rest + new Vector3(-9f, 9f, 0f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        glove.SetActive(false);
         return image;
     }
 
@@ -225,7 +230,7 @@ public static class HudBuilder
 
     private static void UiCollider(SceneObject obj, float width, float height)
     {
-        obj.Layer = Engine.Core.Layers.UI;
+        obj.Layer = Layers.UI;
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
     }
 }
