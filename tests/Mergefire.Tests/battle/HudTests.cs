@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Game;
 using TOOLS;
@@ -79,7 +81,7 @@ public sealed class HudTests : BattleTest
     {
         Boot(gd => Attacking(gd, 2, 0));
         Manager.MoveSpeed = 0f;
-        SpawnAt(3, AttackPosition(2) + new System.Numerics.Vector3(0f, 3f, 0f));
+        SpawnAt(3, AttackPosition(2) + new Vector3(0f, 3f, 0f));
 
         Game.Seconds(0.5);
 
@@ -227,6 +229,31 @@ public sealed class HudTests : BattleTest
 
         Assert.True(Scene.TipsStoragePoint.SceneObject.ActiveSelf);
         Assert.True(Scene.TipsTaskPoint.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTeachingHandsPointAtTheirButtonsWhileTheyBob()
+    {
+        Boot(gd =>
+        {
+            gd.Score = 100000;
+            gd.NowLevelExp = 10;
+        });
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, UIRefreshName.ShopTeachHand);
+        string[] buttons = { "Canvas/BuyBt", "Canvas/LevelUpBt", "Canvas/ShopBt" };
+
+        for (int frame = 0; frame < 60; frame += 7)
+        {
+            Game.Frames(7);
+            for (int i = 0; i < 3; i++)
+            {
+                RectTransform glove = Scene.Hands[i].RectTransform;
+                Assert.True(glove.SceneObject.ActiveInHierarchy);
+                RectF r = glove.Rect;
+                Vector3 fingertip = glove.TransformPoint(new Vector3(r.X + (0.27f * r.Width), r.Y + (0.84f * r.Height), 0f));
+                Assert.True(SceneObject.Find(buttons[i])!.RectTransform!.ContainsWorldPoint(new Vector2(fingertip.X, fingertip.Y)), buttons[i]);
+            }
+        }
     }
 
     [Fact]
