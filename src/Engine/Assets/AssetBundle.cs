@@ -16,7 +16,8 @@ public sealed class AssetBundle
     private readonly Dictionary<string, byte[]> files;
     private readonly BundleIndex index;
     private readonly Dictionary<string, Texture> pages = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object> made = new(StringComparer.Ordinal);
+    private readonly Dictionary<BundleAssetEntry, object> made = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, BundleAssetEntry[]> entriesByName = new(StringComparer.Ordinal);
     private readonly string[] assetPaths;
 
     private AssetBundle(string name, BundleIndex index, Dictionary<string, byte[]> files)
@@ -25,6 +26,10 @@ public sealed class AssetBundle
         this.index = index;
         this.files = files;
         assetPaths = index.Assets.Select(a => a.Path).ToArray();
+        foreach (IGrouping<string, BundleAssetEntry> group in index.Assets.GroupBy(a => AssetTypes.NameOf(a.Path), StringComparer.Ordinal))
+        {
+            entriesByName[group.Key] = group.ToArray();
+        }
     }
 
     /// <summary>The bundle's name (its file name).</summary>
@@ -170,9 +175,14 @@ public sealed class AssetBundle
 
     private BundleAssetEntry? FindEntry(string name, Type? type)
     {
-        foreach (BundleAssetEntry entry in index.Assets)
+        if (!entriesByName.TryGetValue(name, out BundleAssetEntry[]? entries))
         {
-            if (AssetTypes.NameOf(entry.Path) == name && (type is null || Matches(entry, type)))
+            return null;
+        }
+
+        foreach (BundleAssetEntry entry in entries)
+        {
+            if (type is null || Matches(entry, type))
             {
                 return entry;
             }
@@ -183,8 +193,8 @@ public sealed class AssetBundle
 
     private object? Make(BundleAssetEntry entry)
     {
-        string key = entry.Type + ":" + entry.Path;
-        if (made.TryGetValue(key, out object? existing))
+        // Assets are made once per entry, so loading a sound for every hit costs a lookup, not a new clip.
+        if (made.TryGetValue(entry, out object? existing))
         {
             return existing;
         }
@@ -206,7 +216,7 @@ public sealed class AssetBundle
 
         if (asset is not null)
         {
-            made[key] = asset;
+            made[entry] = asset;
         }
 
         return asset;

@@ -1,21 +1,32 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
 using TOOLS;
 
 namespace Game;
 
-/// <summary>Builds the battle scene.</summary>
+/// <summary>
+/// Builds the battle scene: the camera, the field under the "Game" root, and the screen canvas with the head-up
+/// display and the scene controller.
+/// </summary>
 public static class GameSceneBuilder
 {
     /// <summary>Builds the scene into the current world.</summary>
     public static void Build(World world)
     {
-        _ = world;
+        RunDataTool.Reset();
+        ContactRules(world);
+
         var cameraObject = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().OrthographicSize = 6.4f;
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 6.4f;
+        camera.BackgroundColor = Color.FromHex("#101521");
+
+        var game = new SceneObject("Game");
+        (SceneObject[] spawns, SceneObject[] attack, SceneObject[] waiting) = BattlefieldBuilder.Build(game);
 
         SceneObject canvasObject = SceneObject.CreateUI("Canvas");
         canvasObject.Tag = SysDefine.UI_CANVAS;
@@ -24,7 +35,34 @@ public static class GameSceneBuilder
         canvas.SortingLayerName = "UI";
         canvasObject.AddComponent<CanvasScaler>();
 
-        SceneObject controller = SceneObject.CreateUI("GameScene", canvasObject.Transform);
-        controller.AddComponent<GameScene>();
+        SceneObject controller = HudKit.Filling("GameScene", canvasObject.Transform);
+        GameScene scene = controller.AddComponent<GameScene>();
+        scene.BatteryPrefb = world.Templates.Find(BatteryTemplate.Name)!;
+        scene.EnemyPrefb = world.Templates.Find(EnemyTemplate.Name)!;
+        scene.BatterysUIPos = attack;
+        scene.WaitingAreaUIPos = waiting;
+        scene.CreateEnemyPosTF = spawns;
+        HudBuilder.Build(canvasObject.Transform, scene);
+    }
+
+    /// <summary>
+    /// Bullets touch enemies and nothing else; enemies touch bullets and the dead line, never each other. The
+    /// field's other colliders are only ever asked about by touch queries.
+    /// </summary>
+    private static void ContactRules(World world)
+    {
+        PhysicsWorld physics = world.Physics;
+        int bullet = world.Layers.NameToLayer("Bullet");
+        int enemy = world.Layers.NameToLayer("Enemy");
+        int deadLine = world.Layers.NameToLayer("DeadLine");
+        for (int layer = 0; layer < 32; layer++)
+        {
+            physics.SetLayerCollision(bullet, layer, layer == enemy);
+        }
+
+        for (int layer = 0; layer < 32; layer++)
+        {
+            physics.SetLayerCollision(enemy, layer, layer == bullet || layer == deadLine);
+        }
     }
 }

@@ -9,5 +9,8 @@ public static class GameTemplates
     public static void Register(World world)
     {
         world.Templates.Register(MaskPanelTemplate.Create());
+        Template bullet = world.Templates.Register(BulletTemplate.Create());
+        world.Templates.Register(BatteryTemplate.Create(bullet));
+        world.Templates.Register(EnemyTemplate.Create());
     }
 }

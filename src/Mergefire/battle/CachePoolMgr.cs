@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Core;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// Keeps removed enemies and bullets inactive under its own object and hands them out again instead of making
+/// new ones. Objects are grouped by a key that is part of their name (key + "_缓存对象"), so an object goes back
+/// without saying where it belongs.
+/// </summary>
+public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
+{
+    public const string NameSuffix = "_缓存对象";
+
+    public Dictionary<string, Queue<SceneObject>> _poolList = new(StringComparer.Ordinal);
+
+    // Keys by object name: every object of a key has the same name, so the key is cut out once, not per return.
+    private readonly Dictionary<string, string> keysByName = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> doomed = new();
+
+    /// <summary>Makes the queue of a new key with a number of objects made from the template.</summary>
+    public void CreateNewObjList(string key, Template obj, int defCount = 5)
+    {
+        var queue = new Queue<SceneObject>();
+        for (int i = 0; i < defCount; i++)
+        {
+            queue.Enqueue(CreateOneObj(key, obj));
+        }
+
+        _poolList.Add(key, queue);
+    }
+
+    /// <summary>Makes one inactive object of a key under the pool, at its origin; it is not queued.</summary>
+    public SceneObject CreateOneObj(string key, Template obj)
+    {
+        SceneObject copy = obj.Instantiate();
+        copy.SetActive(false);
+        copy.Transform.SetParent(Transform, true);
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Name = key + NameSuffix;
+        return copy;
+    }
+
+    /// <summary>
+    /// Hands out the oldest returned object of a key, making five at the first request and one more whenever
+    /// none is left. It comes active, at the pool's origin; the caller gives it its parent and place.
+    /// </summary>
+    public SceneObject GetObj(string key, Template obj)
+    {
+        if (!_poolList.TryGetValue(key, out Queue<SceneObject>? queue))
+        {
+            CreateNewObjList(key, obj, 5);
+            queue = _poolList[key];
+        }
+
+        SceneObject taken = queue.Count == 0 ? CreateOneObj(key, obj) : queue.Dequeue();
+        taken.SetActive(true);
+        taken.Transform.LocalPosition = Vector3.Zero;
+        taken.Transform.LocalScale = Vector3.One;
+        return taken;
+    }
+
+    /// <summary>Takes an object back: its tweens stop, it goes inactive under the pool and joins its key's queue.</summary>
+    public void RecoverObj(SceneObject obj)
+    {
+        string key = GetKeyByObjName(obj);
+        if (!_poolList.TryGetValue(key, out Queue<SceneObject>? queue))
+        {
+            World.Log.Error("不存在回收的key->" + key);
+            return;
+        }
+
+        World.Tweens.KillTweensOf(obj);
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform, true);
+        queue.Enqueue(obj);
+    }
+
+    /// <summary>The part of the object's name before its first "_".</summary>
+    public string GetKeyByObjName(SceneObject obj)
+    {
+        string name = obj.Name;
+        if (!keysByName.TryGetValue(name, out string? key))
+        {
+            int cut = name.IndexOf('_', StringComparison.Ordinal);
+            key = cut < 0 ? name : name[..cut];
+            keysByName.Add(name, key);
+        }
+
+        return key;
+    }
+
+    /// <summary>Empties a key's queue and destroys the pooled objects of that key.</summary>
+    public void ClearPoolListByKey(string key)
+    {
+        if (!_poolList.TryGetValue(key, out Queue<SceneObject>? queue))
+        {
+            World.Log.Error("不存在清空的key");
+            return;
+        }
+
+        queue.Clear();
+        DestroyChildren(key);
+    }
+
+    /// <summary>Forgets every key and destroys every pooled object.</summary>
+    public void ClearAllPoolList()
+    {
+        _poolList.Clear();
+        DestroyChildren(null);
+    }
+
+    private void DestroyChildren(string? key)
+    {
+        doomed.Clear();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            SceneObject child = Transform.GetChild(i).SceneObject;
+            if (key is null || GetKeyByObjName(child) == key)
+            {
+                doomed.Add(child);
+            }
+        }
+
+        foreach (SceneObject child in doomed)
+        {
+            SceneObject.Destroy(child);
+        }
+
+        doomed.Clear();
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Engine.Tweening;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// Lets the player drag a battery with one finger: onto a battery of its level to merge, onto another battery to
+/// swap, onto a free position to move, onto the sell area to sell; any other drop puts it back. A tap on a
+/// closed box opens it instead.
+/// </summary>
+public sealed class MoveObject : Component
+{
+    private const float TouchRadius = 0.1f;
+
+    public float moveTime = 0.5f;
+    public int batteryLayerId;
+    public int batteryPosLayerId;
+    public int wattingPosLayerId;
+    public int sellPosLayerId;
+    public bool touchEnable = true;
+    public bool movable;
+    public Vector3 originPos;
+    public Vector3 offsetPos;
+
+    private static readonly List<Collider2D> Hits = new();
+    private readonly Action onMoveDone;
+    private readonly Action sellStep;
+    private readonly Action putBack;
+    private Battery battery = null!;
+
+    public MoveObject()
+    {
+        onMoveDone = () => touchEnable = true;
+        sellStep = SellStep;
+        putBack = PutBack;
+    }
+
+    /// <summary>Picks the battery up when the finger comes down on it, or opens it if it is a closed box.</summary>
+    public void DoTouchStart(Vector3 pos)
+    {
+        Vector3 w = ToWorld(pos);
+        Collider2D? hit = Physics2D.OverlapCircle(new Vector2(w.X, w.Y), TouchRadius, batteryLayerId);
+        if (hit is null || hit.Transform.Parent?.SceneObject != SceneObject)
+        {
+            return;
+        }
+
+        if (battery.rewardBoxType != RewardBoxType.Battery || battery.isAutoMoving)
+        {
+            if (!battery.isAutoMoving)
+            {
+                battery.OpenRewardBox();
+            }
+
+            return;
+        }
+
+        movable = true;
+        GameManager manager = GameManager.GetInstance();
+        manager.isTouchMoving = true;
+        manager.MovingBattery = SceneObject;
+        originPos = Transform.Position;
+        offsetPos = Transform.Position - w;
+        battery.toTopSorting(true);
+    }
+
+    /// <summary>Keeps the dragged battery under the finger.</summary>
+    public void DoTouchMoved(Vector3 pos)
+    {
+        if (movable)
+        {
+            Transform.Position = ToWorld(pos) + offsetPos;
+        }
+    }
+
+    /// <summary>Drops the dragged battery where the finger left it.</summary>
+    public void DoTouchEnd(Vector3 pos)
+    {
+        if (!movable)
+        {
+            return;
+        }
+
+        StopDragging();
+        Vector3 w = ToWorld(pos);
+        var point = new Vector2(w.X, w.Y);
+        Battery? other = OtherBatteryAt(point);
+        if (other is not null)
+        {
+            DropOn(other);
+            return;
+        }
+
+        if (Physics2D.OverlapCircle(point, TouchRadius, batteryPosLayerId) is { } attackPos)
+        {
+            MoveTo(attackPos.SceneObject, DigitAt(attackPos.SceneObject.Name, 3), toAttack: true);
+        }
+        else if (Physics2D.OverlapCircle(point, TouchRadius, wattingPosLayerId) is { } waitingPos)
+        {
+            MoveTo(waitingPos.SceneObject, DigitAt(waitingPos.SceneObject.Name, 1), toAttack: false);
+        }
+        else if (Physics2D.OverlapCircle(point, TouchRadius, sellPosLayerId) is not null)
+        {
+            if (GameManager.GetInstance().popLogicForm(PopUIName.Confirm) is Confirm confirm)
+            {
+                confirm.addCallAction(sellStep, putBack);
+            }
+        }
+        else
+        {
+            PutBack();
+        }
+    }
+
+    /// <summary>A cancelled touch ends the drag like <see cref="EndAction"/>.</summary>
+    public void DoTouchCancel() => EndAction();
+
+    /// <summary>Ends a drag and puts the battery back where it was picked up.</summary>
+    public void EndAction()
+    {
+        if (movable)
+        {
+            StopDragging();
+            PutBack();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake() => battery = GetComponent<Battery>()!;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        Layers layers = World.Layers;
+        batteryLayerId = layers.GetMask("Battery");
+        batteryPosLayerId = layers.GetMask("BatteryPos");
+        wattingPosLayerId = layers.GetMask("WattingPos");
+        sellPosLayerId = layers.GetMask("SellArea");
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!touchEnable || UIManager.GetInstance().HasPopForm() || World.Input.TouchCount != 1)
+        {
+            return;
+        }
+
+        Touch touch = World.Input.GetTouch(0);
+        var pos = new Vector3(touch.Position, 0f);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                DoTouchStart(pos);
+                break;
+            case TouchPhase.Moved:
+                DoTouchMoved(pos);
+                break;
+            case TouchPhase.Ended:
+                DoTouchEnd(pos);
+                break;
+            case TouchPhase.Canceled:
+                EndAction();
+                break;
+        }
+    }
+
+    private static Vector3 ToWorld(Vector3 screen) => Camera.Main!.ScreenToWorldPoint(screen);
+
+    private static int DigitAt(string name, int index) => name[index] - '0';
+
+    private Battery? OtherBatteryAt(Vector2 point)
+    {
+        Physics2D.OverlapCircleAll(point, TouchRadius, Hits, batteryLayerId);
+        for (int i = 0; i < Hits.Count; i++)
+        {
+            SceneObject? owner = Hits[i].Transform.Parent?.SceneObject;
+            if (owner is not null && owner != SceneObject && owner.GetComponent<Battery>() is { } other)
+            {
+                Hits.Clear();
+                return other;
+            }
+        }
+
+        Hits.Clear();
+        return null;
+    }
+
+    private void DropOn(Battery other)
+    {
+        if (other.rewardBoxType != RewardBoxType.Battery || other.isAutoMoving)
+        {
+            PutBack();
+            return;
+        }
+
+        if (other.NowLevel == battery.NowLevel && battery.NowLevel < GameManager.GetInstance().MaxLevel - 1)
+        {
+            AudioManager.GetInstance().PlayMultipleClip("compound", false, false);
+            other.levelUp();
+            RunDataTool.RemoveFromTwoList(SceneObject);
+            SceneObject.SetActive(false);
+            SceneObject.Destroy(SceneObject, 1f);
+            return;
+        }
+
+        touchEnable = false;
+        RunDataTool.RemoveFromTwoList(SceneObject, other.SceneObject);
+        (battery.inWaitOrAttackIndex, other.inWaitOrAttackIndex) = (other.inWaitOrAttackIndex, battery.inWaitOrAttackIndex);
+        (battery.isAttackPos, other.isAttackPos) = (other.isAttackPos, battery.isAttackPos);
+        RunDataTool.AddToTwoList(SceneObject, other.SceneObject);
+        Transform.DoMove(other.Transform.Position, moveTime);
+        other.Transform.DoMove(originPos, moveTime).OnComplete(onMoveDone);
+    }
+
+    private void MoveTo(SceneObject place, int index, bool toAttack)
+    {
+        List<SceneObject?> list = toAttack ? RunDataTool.nowAttackBattery : RunDataTool.nowWattingBattery;
+        if ((uint)index >= (uint)list.Count || list[index] is not null)
+        {
+            PutBack();
+            return;
+        }
+
+        RunDataTool.RemoveFromTwoList(SceneObject);
+        battery.isAttackPos = toAttack;
+        battery.inWaitOrAttackIndex = index;
+        touchEnable = false;
+        RunDataTool.AddToTwoList(SceneObject);
+        Transform.DoMove(place.Transform.Position, moveTime).OnComplete(onMoveDone);
+    }
+
+    private void SellStep()
+    {
+        RunDataTool.RemoveFromTwoList(SceneObject);
+        battery.isAttackPos = false;
+        touchEnable = false;
+        SceneObject.SetActive(false);
+        GameManager manager = GameManager.GetInstance();
+        manager.GD.Score += Until.DiscountBuffEndPrice(manager.BatteryNeedScore[battery.NowLevel]);
+        manager.Save();
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, BattleTopics.SellSuccessFly);
+        SceneObject.Destroy(SceneObject, 1f);
+    }
+
+    private void PutBack() => Transform.Position = originPos;
+
+    private void StopDragging()
+    {
+        movable = false;
+        GameManager manager = GameManager.GetInstance();
+        manager.isTouchMoving = false;
+        manager.MovingBattery = null;
+        battery.toTopSorting(false);
+    }
+}

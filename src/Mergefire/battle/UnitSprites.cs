@@ -1,0 +1,48 @@
+using System.Globalization;
+using Engine.Rendering;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// The numbered pictures of batteries, bullets and enemies, and the battle screen's named pictures. The numbered
+/// names are made once, so a shot or a spawn looks its picture up without building a string.
+/// </summary>
+internal static class UnitSprites
+{
+    public const string CharacterBundle = "character";
+    public const string LogicBundle = "logic";
+
+    private const int Numbered = 64;
+    private static readonly string[] Batteries = Names("battery");
+    private static readonly string[] Bullets = Names("bullet");
+    private static readonly string[] Enemies = Names("enemy");
+
+    /// <summary>"battery" and the shown level of a zero-based level index.</summary>
+    public static Sprite? Battery(int levelIndex) => Character(Name(Batteries, "battery", levelIndex + 1));
+
+    /// <summary>"bullet" and the shown level of a zero-based level index.</summary>
+    public static Sprite? Bullet(int levelIndex) => Character(Name(Bullets, "bullet", levelIndex + 1));
+
+    /// <summary>"enemy" and an image number.</summary>
+    public static Sprite? Enemy(int imageNumber) => Character(Name(Enemies, "enemy", imageNumber));
+
+    /// <summary>A picture of the "logic" bundle by name.</summary>
+    public static Sprite? Logic(string name) => AssetBoundleManager.GetInstance().LoadAsset<Sprite>(LogicBundle, name, true);
+
+    private static Sprite? Character(string name) => AssetBoundleManager.GetInstance().LoadAsset<Sprite>(CharacterBundle, name, true);
+
+    private static string Name(string[] names, string prefix, int number) =>
+        (uint)number < (uint)names.Length ? names[number] : prefix + number.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] Names(string prefix)
+    {
+        var names = new string[Numbered];
+        for (int i = 0; i < names.Length; i++)
+        {
+            names[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return names;
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The battle screen's head-up display on the screen canvas, in design pixels from the top-left corner. The top
+/// bar holds the level with its progress bar, the coins, the diamonds and the settings; the level-up button and
+/// the two buffs sit just under it. The bottom bar holds the sell area, the vault, task and shop buttons, the buy
+/// button with the next battery, and the three timed items. The point-fire area covers the lanes between them.
+/// </summary>
+public static class HudBuilder
+{
+    public const float TopBarHeight = 110f;
+    public const float BottomBarTop = 1175f;
+
+    /// <summary>Design y of the dead line (world y -1.6), where the point-fire area ends.</summary>
+    public const float FieldBottom = 800f;
+
+    /// <summary>Builds the display under the canvas and wires it into the scene controller.</summary>
+    public static void Build(Transform canvas, GameScene scene)
+    {
+        TopBar(canvas, scene);
+        UnderTopBar(canvas, scene);
+        BottomBar(canvas, scene);
+        PointFireArea(canvas);
+        Hands(canvas, scene);
+    }
+
+    /// <summary>
+    /// The storage button's shake: a quick wobble and swell whenever "showShake" fires, then rest again.
+    /// </summary>
+    public static AnimatorController StorageShake()
+    {
+        var clip = new AnimationClip("Shake", 0.45f);
+        clip.AddCurve(string.Empty, AnimatedProperty.Rotation, new AnimationCurve(
+            new Keyframe(0f, 0f),
+            new Keyframe(0.08f, -14f),
+            new Keyframe(0.18f, 12f),
+            new Keyframe(0.28f, -7f),
+            new Keyframe(0.37f, 3f),
+            new Keyframe(0.45f, 0f)));
+        var swell = new AnimationCurve(new Keyframe(0f, 1f, Ease.OutQuad), new Keyframe(0.12f, 1.2f, Ease.InOutSine), new Keyframe(0.45f, 1f));
+        clip.AddCurve(string.Empty, AnimatedProperty.ScaleX, swell);
+        clip.AddCurve(string.Empty, AnimatedProperty.ScaleY, swell);
+        var controller = new AnimatorController("StorageButton");
+        controller.AddTrigger(GameScene.ShowShakeTrigger);
+        controller.AddState("Idle");
+        controller.AddState(clip);
+        controller.AddAnyStateTransition("Shake").WhenTrigger(GameScene.ShowShakeTrigger).AllowTransitionToSelf();
+        controller.AddTransition("Shake", "Idle").AfterExitTime(1f);
+        return controller;
+    }
+
+    private static void TopBar(Transform canvas, GameScene scene)
+    {
+        Strip(canvas, "TopBar", TopBarHeight / 2f, TopBarHeight);
+
+        SceneObject levelButton = HudKit.OnScreen("LevelButton", canvas, 128f, 56f, 236f, 92f);
+        Image hit = HudKit.Picture(levelButton, null);
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        HudKit.Press(levelButton, hit, scene.touchLevelUp);
+        SceneObject badge = HudKit.Inside("LevelBadge", levelButton.Transform, -80f, 0f, 74f, 74f);
+        HudKit.Picture(badge, "badge", sliced: true);
+        scene.LevelNum = HudKit.Label(HudKit.Filling("LevelNum", badge.Transform), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
+        HudKit.Label(HudKit.Inside("Caption", levelButton.Transform, 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
+        scene.LevelScroll = Gauge(levelButton.Transform, 38f, -10f, 148f, 30f);
+
+        SceneObject coins = Pill(canvas, "Coins", 376f, 56f, 190f, 52f);
+        HudKit.Picture(HudKit.Inside("CoinIcon", coins.Transform, -92f, 0f, 60f, 60f), "icon_coin");
+        scene.ScoreTx = HudKit.Label(HudKit.Inside("ScoreTx", coins.Transform, 12f, 0f, 150f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
+
+        SceneObject diamonds = Pill(canvas, "Diamonds", 566f, 56f, 150f, 52f);
+        HudKit.Picture(HudKit.Inside("DiamondIcon", diamonds.Transform, -72f, 0f, 52f, 52f), "icon_diamond");
+        scene.DiamondTx = HudKit.Label(HudKit.Inside("DiamondTx", diamonds.Transform, 10f, 0f, 110f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
+
+        IconButton(canvas, "SettingsBt", "icon_settings", 680f, 56f, 64f);
+    }
+
+    private static void UnderTopBar(Transform canvas, GameScene scene)
+    {
+        SceneObject levelUp = HudKit.OnScreen("LevelUpBt", canvas, 128f, 150f, 200f, 52f);
+        Image face = HudKit.Picture(levelUp, "button_orange", sliced: true);
+        face.PixelsPerUnitMultiplier = 96f / 52f;
+        scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 24f, TextAnchor.MiddleCenter, HudKit.Ink);
+        HudKit.Picture(HudKit.Inside("Arrow", levelUp.Transform, -78f, 2f, 38f, 38f), "icon_levelup");
+        HudKit.Press(levelUp, face, scene.touchLevelUp);
+        UiCollider(levelUp, 200f, 52f);
+        levelUp.SetActive(false);
+
+        scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", 560f, "-0%");
+        scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", 658f, "+0%");
+    }
+
+    private static void BottomBar(Transform canvas, GameScene scene)
+    {
+        const float y = 1226f;
+        Strip(canvas, "BottomBar", (BottomBarTop + 1280f) / 2f, 1280f - BottomBarTop);
+
+        SceneObject sell = HudKit.OnScreen("SellArea", canvas, 66f, y, 118f, 72f);
+        sell.Layer = World.Current.Layers.NameToLayer("SellArea");
+        scene.SellPos = HudKit.Picture(sell, "sell_area");
+        sell.AddComponent<BoxCollider2D>().Size = new Vector2(118f, 72f);
+
+        SceneObject storage = IconButton(canvas, "StorageBt", "icon_storage", 160f, y - 4f, 62f);
+        storage.AddComponent<Animator>().Controller = StorageShake();
+        scene.StorageBt = storage.GetComponent<Button>()!;
+        scene.TipsStoragePoint = RedPoint(storage);
+        scene.TipsTaskPoint = RedPoint(IconButton(canvas, "TaskBt", "icon_tasks", 228f, y - 4f, 62f));
+        IconButton(canvas, "ShopBt", "icon_shop", 296f, y - 4f, 62f);
+
+        SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
+        Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
+        HudKit.Press(buy, buyFace, scene.createNewBattery);
+        scene.nextNeedImage = HudKit.Picture(HudKit.Inside("NextBattery", buy.Transform, 0f, 14f, 62f, 62f), null);
+        scene.nextNeedImage.PreserveAspect = true;
+        HudKit.Picture(HudKit.Inside("PriceCoin", buy.Transform, -46f, -27f, 24f, 24f), "icon_coin");
+        scene.nextNeedPrice = HudKit.Label(HudKit.Inside("Price", buy.Transform, 10f, -27f, 96f, 28f), "0", 23f, TextAnchor.MiddleCenter, HudKit.Ink);
+
+        scene.ShootTime = TimedItem(canvas, "DoubleSpeedBt", "icon_doublespeed", 520f, scene.doubleShootSpeed);
+        scene.PointFireTime = TimedItem(canvas, "PointFireBt", "icon_pointfire", 600f, scene.pointFireBt);
+        scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt);
+    }
+
+    /// <summary>"Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer.</summary>
+    private static void PointFireArea(Transform canvas)
+    {
+        float height = FieldBottom - TopBarHeight;
+        SceneObject area = HudKit.OnScreen("MousePointFire", canvas, 360f, TopBarHeight + (height / 2f), 720f, height);
+        area.Layer = World.Current.Layers.NameToLayer("MousePointFire");
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(720f, height);
+        area.AddComponent<MouseFire>();
+    }
+
+    private static void Hands(Transform canvas, GameScene scene)
+    {
+        scene.Hands[0] = Hand(canvas, "BuyHand", 458f, 1206f);
+        scene.Hands[1] = Hand(canvas, "LevelUpHand", 196f, 158f);
+        scene.Hands[2] = Hand(canvas, "ShopHand", 314f, 1202f);
+    }
+
+    /// <summary>
+    /// A teaching hand whose fingertip rests on a design point and taps toward it. The glove bobs inside a holder
+    /// of fixed size, so its resting place is known while the scene is built, before the canvas is fitted.
+    /// </summary>
+    private static Image Hand(Transform canvas, string name, float x, float y)
+    {
+        SceneObject holder = HudKit.OnScreen(name, canvas, x, y, 74f, 82f);
+        holder.RectTransform!.Pivot = new Vector2(0.27f, 0.84f);
+        SceneObject glove = HudKit.Filling("Hand", holder.Transform);
+        Image image = HudKit.Picture(glove, "hand");
+        Vector3 rest = glove.Transform.LocalPosition;
+        glove.Transform.DoLocalMove(rest + new Vector3(-9f, 9f, 0f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        glove.SetActive(false);
+        return image;
+    }
+
+    private static void Strip(Transform canvas, string name, float y, float height)
+    {
+        Image strip = HudKit.Picture(HudKit.OnScreen(name, canvas, 360f, y, 720f, height), null, raycast: true);
+        strip.Color = HudKit.Strip;
+    }
+
+    private static SceneObject Pill(Transform canvas, string name, float x, float y, float width, float height)
+    {
+        SceneObject pill = HudKit.OnScreen(name, canvas, x, y, width, height);
+        Image back = HudKit.Picture(pill, "bar_bg", sliced: true);
+        back.PixelsPerUnitMultiplier = 36f / height;
+        return pill;
+    }
+
+    private static Scrollbar Gauge(Transform parent, float x, float y, float width, float height)
+    {
+        SceneObject gauge = HudKit.Inside("LevelScroll", parent, x, y, width, height);
+        Image back = HudKit.Picture(gauge, "bar_bg", sliced: true);
+        back.PixelsPerUnitMultiplier = 36f / height;
+        SceneObject handle = HudKit.Filling("Fill", gauge.Transform);
+        Image fill = HudKit.Picture(handle, "bar_fill", sliced: true);
+        fill.PixelsPerUnitMultiplier = 36f / height;
+        Scrollbar bar = gauge.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.RectTransform;
+        bar.Direction = ScrollbarDirection.LeftToRight;
+        bar.Value = 0f;
+        bar.Size = 0f;
+        return bar;
+    }
+
+    private static Text Buff(Transform canvas, string name, string icon, float x, string value)
+    {
+        SceneObject pill = Pill(canvas, name, x, 146f, 92f, 40f);
+        UiCollider(pill, 92f, 40f);
+        HudKit.Picture(HudKit.Inside("Icon", pill.Transform, -32f, 0f, 36f, 36f), icon);
+        return HudKit.Label(HudKit.Inside("Value", pill.Transform, 14f, 0f, 64f, 34f), value, 22f, TextAnchor.MiddleCenter, HudKit.Ink);
+    }
+
+    private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size)
+    {
+        SceneObject button = HudKit.OnScreen(name, canvas, x, y, size, size);
+        Image image = HudKit.Picture(button, icon);
+        HudKit.Press(button, image, static () => { });
+        return button;
+    }
+
+    private static Image RedPoint(SceneObject button)
+    {
+        SceneObject point = HudKit.Inside("RedPoint", button.Transform, 24f, 24f, 24f, 24f);
+        Image image = HudKit.Picture(point, "red_point");
+        point.SetActive(false);
+        return image;
+    }
+
+    /// <summary>A timed-item button with its timer under the icon; the timer shows only while the item runs.</summary>
+    private static Text TimedItem(Transform canvas, string name, string icon, float x, Action onClick)
+    {
+        SceneObject button = HudKit.OnScreen(name, canvas, x, 1214f, 70f, 70f);
+        Image image = HudKit.Picture(button, icon);
+        HudKit.Press(button, image, onClick);
+        SceneObject timer = HudKit.Inside("Timer", button.Transform, 0f, -44f, 74f, 26f);
+        Image back = HudKit.Picture(timer, "bar_bg", sliced: true);
+        back.PixelsPerUnitMultiplier = 36f / 26f;
+        Text text = HudKit.Label(timer, "00:00", 19f, TextAnchor.MiddleCenter, HudKit.Gold);
+        timer.SetActive(false);
+        return text;
+    }
+
+    private static void UiCollider(SceneObject obj, float width, float height)
+    {
+        obj.Layer = Layers.UI;
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
+    }
+}

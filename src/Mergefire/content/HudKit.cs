@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Small makers for the battle screen's controls. Screen controls are placed in design pixels measured from the
+/// top-left corner of the 720 x 1280 canvas; controls inside a control are placed from its centre.
+/// </summary>
+internal static class HudKit
+{
+    public static readonly Color Ink = Color.FromHex("#fff8ea");
+    public static readonly Color Gold = Color.FromHex("#ffd34d");
+    public static readonly Color Strip = new(0.06f, 0.08f, 0.14f, 0.78f);
+
+    /// <summary>A control centred at a design point (from the canvas's top-left corner), with a size.</summary>
+    public static SceneObject OnScreen(string name, Transform canvas, float x, float y, float width, float height)
+    {
+        SceneObject obj = SceneObject.CreateUI(name, canvas);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        rect.SizeDelta = new Vector2(width, height);
+        return obj;
+    }
+
+    /// <summary>A control centred at an offset from its parent's centre (y up), with a size.</summary>
+    public static SceneObject Inside(string name, Transform parent, float x, float y, float width, float height)
+    {
+        SceneObject obj = SceneObject.CreateUI(name, parent);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchoredPosition = new Vector2(x, y);
+        rect.SizeDelta = new Vector2(width, height);
+        return obj;
+    }
+
+    /// <summary>A control that fills its parent.</summary>
+    public static SceneObject Filling(string name, Transform parent)
+    {
+        SceneObject obj = SceneObject.CreateUI(name, parent);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+
+    /// <summary>An image of a "logic" picture (a solid colour without one), optionally nine-sliced.</summary>
+    public static Image Picture(SceneObject obj, string? sprite, bool sliced = false, bool raycast = false)
+    {
+        Image image = obj.AddComponent<Image>();
+        image.Sprite = sprite is null ? null : UnitSprites.Logic(sprite);
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.PreserveAspect = !sliced && sprite is not null;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A line of text in the TrueType font.</summary>
+    public static Text Label(SceneObject obj, string value, float size, TextAnchor alignment, Color color)
+    {
+        Text text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Color = color;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A button whose press tints the given image.</summary>
+    public static Button Press(SceneObject obj, Image target, Action onClick)
+    {
+        target.RaycastTarget = true;
+        Button button = obj.AddComponent<Button>();
+        button.TargetGraphic = target;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A world canvas under a unit, in canvas units of 0.01 world units, drawing on its own layer.</summary>
+    public static Canvas UnitCanvas(string name, Transform unit, string sortingLayer, int order)
+    {
+        SceneObject obj = SceneObject.CreateUI(name, unit);
+        RectTransform rect = obj.RectTransform!;
+        rect.SizeDelta = new Vector2(100f, 100f);
+        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        Canvas canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingLayerName = sortingLayer;
+        canvas.SortingOrder = order;
+        canvas.ReceivesRaycasts = false;
+        return canvas;
+    }
+}
