@@ -38,6 +38,7 @@ public static class Program
                 ScreenshotPath = options.Screenshot,
             };
             var host = new Host(world, platform, settings);
+            PlayingBot? bot = null;
             if (options.Demo)
             {
                 EngineDemoScene.Register(world);
@@ -49,10 +50,18 @@ public static class Program
                 ATAdManager.Mode = options.Ads;
                 world.Localization.Language = options.Language ?? Engine.Localization.Localization.English;
                 world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
+                bot = StartBot(world, options);
                 world.Scenes.Load(GameScenes.Preload);
             }
 
-            return host.Run();
+            int exitCode = host.Run();
+            if (bot is not null)
+            {
+                world.Log.Info("Bot counts: " + bot.Stats);
+                Console.WriteLine(bot.Summary());
+            }
+
+            return exitCode;
         }
         finally
         {
@@ -76,6 +85,18 @@ public static class Program
         {
             world.Log.Warning($"The log file {path} could not be opened ({e.Message}); the log goes to the console only.");
         }
+    }
+
+    // The bot's run answers with its one summary line; the log goes on in the log file.
+    private static PlayingBot? StartBot(World world, GameOptions options)
+    {
+        if (options.Bot is null)
+        {
+            return null;
+        }
+
+        world.Log.WriteToConsole = false;
+        return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
     private static RaylibPlatform OpenWindow(World world)

@@ -14,7 +14,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    private static readonly Comparison<Canvas> TopMostFirst = CompareTopMostFirst;
+    private static readonly Comparison<CanvasSortKey> TopMostFirst = CanvasSortKey.TopMostFirst;
     private static readonly Action<IPointerDownHandler, PointerEventData> SendDown = static (h, e) => h.OnPointerDown(e);
     private static readonly Action<IPointerUpHandler, PointerEventData> SendUp = static (h, e) => h.OnPointerUp(e);
     private static readonly Action<IPointerClickHandler, PointerEventData> SendClick = static (h, e) => h.OnPointerClick(e);
@@ -26,6 +26,7 @@ public sealed class EventSystem
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
+    private CanvasSortKey[] sortKeys = new CanvasSortKey[16];
     private readonly PointerEventData pointer = new();
     private bool pressActive;
 
@@ -161,24 +162,6 @@ public sealed class EventSystem
         return new Vector2(w.X, w.Y);
     }
 
-    private static int CompareTopMostFirst(Canvas a, Canvas b)
-    {
-        bool overlayA = a.DrawsAfterWorld;
-        bool overlayB = b.DrawsAfterWorld;
-        if (overlayA != overlayB)
-        {
-            return overlayA ? -1 : 1;
-        }
-
-        int c = overlayA ? 0 : b.SortingLayerRank.CompareTo(a.SortingLayerRank);
-        if (c == 0)
-        {
-            c = b.SortingOrder.CompareTo(a.SortingOrder);
-        }
-
-        return c != 0 ? c : b.Sequence.CompareTo(a.Sequence);
-    }
-
     private static bool IsGone(SceneObject? obj) => obj is not null && (obj.IsDestroyed || !obj.ActiveInHierarchy);
 
     private void Send<T>(SceneObject? target, Action<T, PointerEventData> call)
@@ -201,9 +184,27 @@ public sealed class EventSystem
 
     private void SortCanvases()
     {
+        int count = canvases.Count;
+        if (sortKeys.Length < count)
+        {
+            sortKeys = new CanvasSortKey[Math.Max(count, sortKeys.Length * 2)];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            sortKeys[i] = new CanvasSortKey(canvases[i]);
+        }
+
+        Span<CanvasSortKey> keys = sortKeys.AsSpan(0, count);
+        keys.Sort(TopMostFirst);
         ordered.Clear();
-        ordered.AddRange(canvases);
-        ordered.Sort(TopMostFirst);
+        for (int i = 0; i < count; i++)
+        {
+            ordered.Add(keys[i].Canvas);
+        }
+
+        // The keys hold canvases only for the sort; the next one refills them.
+        keys.Clear();
     }
 
     private Graphic? RaycastWorld(Vector2 worldPoint)
