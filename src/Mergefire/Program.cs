@@ -27,6 +27,9 @@ public static class Program
 
         var paths = new EnginePaths("Mergefire", options.DataDir);
         var world = new World(paths, options.Seed);
+
+        // The bot's run answers with its one summary line; the log goes on in the log file.
+        world.Log.WriteToConsole = options.Bot is null;
         OpenLogFile(world, paths);
         IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
         try
@@ -87,7 +90,6 @@ public static class Program
         }
     }
 
-    // The bot's run answers with its one summary line; the log goes on in the log file.
     private static PlayingBot? StartBot(World world, GameOptions options)
     {
         if (options.Bot is null)
@@ -95,7 +97,6 @@ public static class Program
             return null;
         }
 
-        world.Log.WriteToConsole = false;
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 

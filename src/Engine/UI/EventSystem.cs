@@ -27,6 +27,8 @@ public sealed class EventSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private CanvasSortKey[] sortKeys = new CanvasSortKey[16];
+    private int canvasesVersion;
+    private int sortedVersion = -1;
     private readonly PointerEventData pointer = new();
     private bool pressActive;
 
@@ -65,6 +67,9 @@ public sealed class EventSystem
     /// <summary>True while a drag is in progress.</summary>
     public bool IsDragging => pointer.Dragging;
 
+    /// <summary>Layout groups enabled in the world; while there are none, no canvas needs its layout walk.</summary>
+    internal int EnabledLayoutGroups { get; set; }
+
     /// <summary>The finger's state as the handlers see it.</summary>
     public PointerEventData Pointer => pointer;
 
@@ -95,10 +100,17 @@ public sealed class EventSystem
         if (!canvases.Contains(canvas))
         {
             canvases.Add(canvas);
+            canvasesVersion++;
         }
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (canvases.Remove(canvas))
+        {
+            canvasesVersion++;
+        }
+    }
 
     internal void Process()
     {
@@ -113,7 +125,10 @@ public sealed class EventSystem
                     canvas.FitToCamera();
                 }
 
-                CanvasWalker.ApplyLayouts(canvas);
+                if (EnabledLayoutGroups > 0)
+                {
+                    CanvasWalker.ApplyLayouts(canvas);
+                }
             }
         }
 
@@ -182,17 +197,32 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// Orders the canvases top-most first. Most frames nothing has moved in that order, so the last order is
+    /// checked against fresh keys first and sorted again only when it no longer holds.
+    /// </summary>
     private void SortCanvases()
     {
         int count = canvases.Count;
         if (sortKeys.Length < count)
         {
-            sortKeys = new CanvasSortKey[Math.Max(count, sortKeys.Length * 2)];
+            Array.Resize(ref sortKeys, Math.Max(count, sortKeys.Length * 2));
         }
 
+        bool sameSet = sortedVersion == canvasesVersion && ordered.Count == count;
+        bool stillSorted = sameSet;
         for (int i = 0; i < count; i++)
         {
-            sortKeys[i] = new CanvasSortKey(canvases[i]);
+            sortKeys[i] = new CanvasSortKey(sameSet ? ordered[i] : canvases[i]);
+            if (stillSorted && i > 0 && CanvasSortKey.TopMostFirst(sortKeys[i - 1], sortKeys[i]) > 0)
+            {
+                stillSorted = false;
+            }
+        }
+
+        if (stillSorted)
+        {
+            return;
         }
 
         Span<CanvasSortKey> keys = sortKeys.AsSpan(0, count);
@@ -203,8 +233,7 @@ public sealed class EventSystem
             ordered.Add(keys[i].Canvas);
         }
 
-        // The keys hold canvases only for the sort; the next one refills them.
-        keys.Clear();
+        sortedVersion = canvasesVersion;
     }
 
     private Graphic? RaycastWorld(Vector2 worldPoint)
