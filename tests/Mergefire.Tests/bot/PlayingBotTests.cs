@@ -24,7 +24,11 @@ public sealed class PlayingBotTests
         Assert.True(gd.NowLevelNum >= 4, "stage level " + gd.NowLevelNum);
         Assert.Equal(gd.NowLevelNum - 1, stats.LevelUps);
         Assert.Equal(gd.NowLevelNum, gd.NowLevelMaxNum);
-        Assert.True(gd.Diamond > 0, "the level rewards were not taken");
+
+        // The first day's 20 diamonds, then every new stage's plain level reward (the stage + 1); the battery
+        // rewards, paid only for a video, were declined.
+        int levelRewards = Enumerable.Range(2, gd.NowLevelNum - 1).Sum(stage => stage + 1);
+        Assert.Equal(20 + levelRewards, gd.Diamond);
         Assert.Empty(session.Game.Errors);
     }
 
@@ -98,5 +102,58 @@ public sealed class PlayingBotTests
         // The tapped video box counts twice (turned into a plain box, then opened), then the six the video paid.
         Assert.True(session.Bot.Stats.BoxesOpened >= 8, session.Bot.Stats.ToString());
         Assert.Empty(UIManager.GetInstance().uiForms);
+    }
+
+    [Fact]
+    public void WithEverySlotTakenAndNothingToMergeTheBotSellsItsWeakestWaitingBattery()
+    {
+        using var session = new BotSession(BotMode.Normal, AdMode.Instant, gd =>
+        {
+            gd.MaxBatteryLevel = 20;
+            gd.Score = 0;
+            for (int i = 0; i < 5; i++)
+            {
+                gd.nowAttackBatteryPos![i] = 16 + i;
+            }
+
+            for (int i = 0; i < 10; i++)
+            {
+                gd.nowWatingBatteryPos![i, 0] = 2 + i;
+            }
+        });
+        long coinsAtTheQuestion = -1;
+        session.Minutes(0.1, () =>
+        {
+            List<BaseUIForm> forms = UIManager.GetInstance().uiForms;
+            if (coinsAtTheQuestion < 0 && forms.Count > 0 && forms[^1] is Confirm)
+            {
+                coinsAtTheQuestion = session.Record.Score;
+            }
+        });
+
+        Assert.Equal(1, session.Bot.Stats.Sales);
+        Assert.True(coinsAtTheQuestion >= 0, "no confirmation was asked");
+        for (int slot = 0; slot < 10; slot++)
+        {
+            Assert.NotEqual(2, session.Record.nowWatingBatteryPos![slot, 0]);
+        }
+
+        // The weakest battery's base price, too little for the next purchase at this best level.
+        long salePrice = GameManager.GetInstance().BatteryNeedScore[2];
+        Assert.True(session.Record.Score >= coinsAtTheQuestion + salePrice, $"{session.Record.Score} coins after the sale");
+    }
+
+    [Fact]
+    public void ATimedItemDialogFoundOpenIsClosedWithoutAVideo()
+    {
+        using var session = new BotSession(BotMode.Normal, AdMode.Instant, gd => gd.MaxBatteryLevel = 2);
+        session.Minutes(0.05);
+        (GameManager.GetInstance().popLogicForm(PopUIName.ItemGet) as ItemGet)!.setType(GetItemType.DoubleSpeed);
+
+        session.Minutes(0.05);
+
+        Assert.Empty(UIManager.GetInstance().uiForms);
+        Assert.Equal(0, session.Record.DoubleSpeedTime);
+        Assert.Equal(0, session.Bot.Stats.VideosWatched);
     }
 }
