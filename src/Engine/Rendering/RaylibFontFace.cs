@@ -48,7 +48,7 @@ internal sealed class RaylibFontFace : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Adds a text's codepoints; true when some were new, so the bands must be rebuilt before drawing it.</summary>
-    public bool AddCodepoints(string text)
+    public bool AddCodepoints(ReadOnlySpan<char> text)
     {
         if (IsBuiltIn)
         {
