@@ -80,6 +80,9 @@ internal sealed class RaylibFontFace : IDisposable
         return grew;
     }
 
+    /// <summary>True when the face's atlases are to hold the codepoint.</summary>
+    public bool Holds(int codepoint) => codepoints.Contains(codepoint);
+
     /// <summary>The font to draw a text of a pixel height with, building or rebuilding its band when needed.</summary>
     public Font FontFor(float pixelSize)
     {

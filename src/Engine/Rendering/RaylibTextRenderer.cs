@@ -92,7 +92,8 @@ internal sealed class RaylibTextRenderer : IDisposable
         builtIn = null;
     }
 
-    private Utf8TextCache.Entry Prepare(FontAsset? asset, RaylibFontFace primary, string text)
+    /// <summary>The cached entry of a text, split into runs and its glyphs added for the font's faces.</summary>
+    internal Utf8TextCache.Entry Prepare(FontAsset? asset, RaylibFontFace primary, string text)
     {
         Utf8TextCache.Entry entry = cache.Get(text);
         if (entry.PreparedFor == primary)
@@ -124,7 +125,8 @@ internal sealed class RaylibTextRenderer : IDisposable
         return entry;
     }
 
-    private RaylibFontFace FaceOf(FontAsset? asset)
+    /// <summary>The face that draws a font (the built-in one for no font or no file).</summary>
+    internal RaylibFontFace FaceOf(FontAsset? asset)
     {
         if (asset is null || asset.FilePath is null)
         {
