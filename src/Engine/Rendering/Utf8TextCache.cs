@@ -93,7 +93,7 @@ internal sealed class Utf8TextCache
         /// <summary>The number of runs (0 until prepared).</summary>
         public int RunCount { get; set; }
 
-        /// <summary>The runs, in bytes of <see cref="RunBytes"/> (the first <see cref="RunCount"/> count).</summary>
+        /// <summary>The runs in bytes: of <see cref="Bytes"/> for a lone run, else of <see cref="RunBytes"/>.</summary>
         public ReadOnlySpan<TextRun> Runs => runs.AsSpan(0, RunCount);
 
         /// <summary>The runs' UTF-8, each followed by a zero byte; filled only for texts of more than one run.</summary>
