@@ -81,11 +81,15 @@ public sealed class RaylibPlatform : IPlatform
     /// <inheritdoc/>
     public (int Width, int Height) ScreenSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>Connects a world: its texts get the system font, its target frame rate paces the window.</summary>
+    /// <summary>
+    /// Connects a world: its texts get the system font (with a Chinese fallback when one is installed), a text the
+    /// font cannot draw is shown in English, and its target frame rate paces the window.
+    /// </summary>
     public void Attach(World world)
     {
         this.world = world;
-        world.Rendering.DefaultFont ??= SystemFonts.CreateDefaultFont();
+        FontAsset defaultFont = world.Rendering.DefaultFont ??= SystemFonts.CreateDefaultFont();
+        world.Localization.CanRender = defaultFont.CanRender;
         audio ??= RaylibAudioBackend.TryOpen(world.Log);
     }
 

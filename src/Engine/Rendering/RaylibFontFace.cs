@@ -48,7 +48,7 @@ internal sealed class RaylibFontFace : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Adds a text's codepoints; true when some were new, so the bands must be rebuilt before drawing it.</summary>
-    public bool AddCodepoints(string text)
+    public bool AddCodepoints(ReadOnlySpan<char> text)
     {
         if (IsBuiltIn)
         {
@@ -79,6 +79,9 @@ internal sealed class RaylibFontFace : IDisposable
 
         return grew;
     }
+
+    /// <summary>True when the face's atlases are to hold the codepoint.</summary>
+    public bool Holds(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>The font to draw a text of a pixel height with, building or rebuilding its band when needed.</summary>
     public Font FontFor(float pixelSize)

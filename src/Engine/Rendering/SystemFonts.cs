@@ -41,8 +41,17 @@ public static partial class SystemFonts
         }
     }
 
-    /// <summary>The default font as an asset (a null file path means the built-in font).</summary>
-    public static FontAsset CreateDefaultFont() => new("Default", DefaultFontPath);
+    /// <summary>
+    /// The default font as an asset (a null file path means the built-in font), with the installed Chinese font as
+    /// its fallback when the default one does not cover Chinese itself.
+    /// </summary>
+    public static FontAsset CreateDefaultFont()
+    {
+        string? latin = DefaultFontPath;
+        string? chinese = FindFontFor("zh");
+        FontAsset? fallback = chinese is null || chinese == latin ? null : new FontAsset("Chinese", chinese);
+        return new FontAsset("Default", latin) { Fallback = fallback };
+    }
 
     /// <summary>
     /// A font file that has the glyphs of a language ("en", "zh", "zh-CN", ...): the default font when it covers the
@@ -92,7 +101,11 @@ public static partial class SystemFonts
         return null;
     }
 
-    /// <summary>The font for a language tag, given the default font and a way to run fontconfig.</summary>
+    /// <summary>
+    /// The font for a language tag, given the default font and a way to run fontconfig. A regional language with no
+    /// font of its own ("zh-cn") takes a font of the language at large ("zh"): most of its glyphs are shared, and a
+    /// text with one missing is shown in English.
+    /// </summary>
     internal static string? FindFor(string languageTag, string? defaultFont, Func<string[], string?> fontConfig)
     {
         string? fcLanguage = ToFontConfigLanguage(languageTag);
@@ -101,6 +114,13 @@ public static partial class SystemFonts
             return null;
         }
 
+        string? found = FindListed(fcLanguage, defaultFont, fontConfig);
+        int dash = fcLanguage.IndexOf('-', StringComparison.Ordinal);
+        return found is null && dash > 0 ? FindListed(fcLanguage[..dash], defaultFont, fontConfig) : found;
+    }
+
+    private static string? FindListed(string fcLanguage, string? defaultFont, Func<string[], string?> fontConfig)
+    {
         string? output = fontConfig(new[] { "fc-list", "-f", "%{file}\\n", ":lang=" + fcLanguage });
         if (string.IsNullOrEmpty(output))
         {
@@ -170,7 +190,7 @@ public static partial class SystemFonts
         return trueType && File.Exists(path);
     }
 
-    private static string? RunFontConfig(string[] command)
+    internal static string? RunFontConfig(string[] command)
     {
         var start = new ProcessStartInfo(command[0])
         {

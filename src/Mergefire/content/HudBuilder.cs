@@ -68,7 +68,8 @@ public static class HudBuilder
         SceneObject badge = HudKit.Inside("LevelBadge", levelButton.Transform, -80f, 0f, 74f, 74f);
         HudKit.Picture(badge, "badge", sliced: true);
         scene.LevelNum = HudKit.Label(HudKit.Filling("LevelNum", badge.Transform), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
-        HudKit.Label(HudKit.Inside("Caption", levelButton.Transform, 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
+        Text caption = HudKit.Label(HudKit.Inside("Caption", levelButton.Transform, 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
+        caption.SceneObject.AddComponent<LocalizedText>().Token = "HudLevel";
         scene.LevelScroll = Gauge(levelButton.Transform, 38f, -10f, 148f, 30f);
 
         SceneObject coins = Pill(canvas, "Coins", 376f, 56f, 190f, 52f);
@@ -88,6 +89,7 @@ public static class HudBuilder
         Image face = HudKit.Picture(levelUp, "button_orange", sliced: true);
         face.PixelsPerUnitMultiplier = 96f / 52f;
         scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 24f, TextAnchor.MiddleCenter, HudKit.Ink);
+        levelUp.AddComponent<LocalizedText>().Token = "HudLevelUp";
         HudKit.Picture(HudKit.Inside("Arrow", levelUp.Transform, -78f, 2f, 38f, 38f), "icon_levelup");
         HudKit.Press(levelUp, face, scene.touchLevelUp);
         UiCollider(levelUp, 200f, 52f);

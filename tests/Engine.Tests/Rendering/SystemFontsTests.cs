@@ -77,6 +77,27 @@ public sealed class SystemFontsTests : IDisposable
     }
 
     [Fact]
+    public void ARegionalLanguageWithoutAFontTakesAFontOfTheLanguageAtLarge()
+    {
+        string traditional = FontFile("DroidSansFallbackFull.ttf");
+        var answers = new Queue<string?>(new[] { "", traditional + "\n" });
+
+        string? found = SystemFonts.FindFor("zh", FontFile("Latin.ttf"), Record(() => answers.Dequeue()));
+
+        Assert.Equal(traditional, found);
+        Assert.Equal(new[] { ":lang=zh-cn", ":lang=zh" }, commands.Select(c => c[3]));
+    }
+
+    [Fact]
+    public void ARegionalFontIsNotPassedOverForTheLanguageAtLarge()
+    {
+        string simplified = FontFile("Simplified.ttf");
+
+        Assert.Equal(simplified, SystemFonts.FindFor("zh", FontFile("Latin.ttf"), Answer(simplified + "\n")));
+        Assert.Single(commands);
+    }
+
+    [Fact]
     public void NoCoveringFontMeansNull()
     {
         Assert.Null(SystemFonts.FindFor("zh-CN", FontFile("Latin.ttf"), Answer("")));

@@ -58,4 +58,61 @@ public sealed class Utf8TextCacheTests
         cache.Get(old);
         Assert.Equal(encodes + 1, cache.Encodes);
     }
+
+    [Fact]
+    public void EachRunOfAMixedTextGetsItsOwnNullTerminatedBytes()
+    {
+        var cache = new Utf8TextCache(4);
+        string text = "等级 12 / Lv😀";
+        Utf8TextCache.Entry entry = cache.Get(text);
+
+        entry.SetRuns(text, new List<TextRun> { new(0, 3, true), new(3, 7, false), new(10, 2, true) });
+
+        Assert.Equal(3, entry.RunCount);
+        Assert.Equal(new[] { "等级 ", "12 / Lv", "😀" }, RunTexts(entry));
+        Assert.Equal(new[] { true, false, true }, entry.Runs.ToArray().Select(r => r.UsesFallback));
+    }
+
+    [Fact]
+    public void ASingleRunDrawsFromTheWholeTextAndALentBufferKeepsItsTrueLength()
+    {
+        var cache = new Utf8TextCache(1);
+        cache.Get("a much longer string than the next");
+        string text = "中文";
+        Utf8TextCache.Entry entry = cache.Get(text);
+
+        entry.SetRuns(text, new List<TextRun> { new(0, 2, true) });
+
+        Assert.Equal(1, entry.RunCount);
+        Assert.Equal(new TextRun(0, 6, true), entry.Runs[0]);
+        Assert.Equal(6, entry.Length);
+        Assert.True(entry.Bytes.Length > 7);
+    }
+
+    [Fact]
+    public void AStringEncodedAgainLosesItsRuns()
+    {
+        var cache = new Utf8TextCache(1);
+        string text = "中文12";
+        Utf8TextCache.Entry entry = cache.Get(text);
+        entry.SetRuns(text, new List<TextRun> { new(0, 2, true), new(2, 2, false) });
+        cache.Get("other");
+
+        Utf8TextCache.Entry again = cache.Get(text);
+
+        Assert.Equal(0, again.RunCount);
+        Assert.Null(again.PreparedFor);
+    }
+
+    private static string[] RunTexts(Utf8TextCache.Entry entry)
+    {
+        var texts = new List<string>();
+        foreach (TextRun run in entry.Runs)
+        {
+            Assert.Equal(0, entry.RunBytes[run.Start + run.Length]);
+            texts.Add(Encoding.UTF8.GetString(entry.RunBytes, run.Start, run.Length));
+        }
+
+        return texts.ToArray();
+    }
 }

@@ -71,6 +71,8 @@ public static class ChineseTexts
         ("TurretLevel", "{level}级"),
         ("On", "开"),
         ("Off", "关"),
+        ("HudLevel", "关卡"),
+        ("HudLevelUp", "升级"),
         ("Language", "语言"),
     };
 }

@@ -71,6 +71,8 @@ public static class EnglishTexts
         ("TurretLevel", "Lv.{level}"),
         ("On", "On"),
         ("Off", "Off"),
+        ("HudLevel", "LEVEL"),
+        ("HudLevelUp", "LEVEL UP"),
         ("Language", "Language"),
     };
 }
