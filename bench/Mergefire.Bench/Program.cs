@@ -15,6 +15,8 @@ public static class Program
         new SpriteFrameCase(),
         new WindowedAllocationCase(),
         new SteadyAllocationCase(),
+        new BattleCase(),
+        new BotLongRunCase(),
     };
 
     /// <summary>Runs the cases; "--windowed-only" runs just the windowed ones (used for the relaunch).</summary>

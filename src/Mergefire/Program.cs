@@ -27,6 +27,9 @@ public static class Program
 
         var paths = new EnginePaths("Mergefire", options.DataDir);
         var world = new World(paths, options.Seed);
+
+        // The bot's run answers with its one summary line; the log goes on in the log file.
+        world.Log.WriteToConsole = options.Bot is null;
         OpenLogFile(world, paths);
         IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
         try
@@ -38,6 +41,7 @@ public static class Program
                 ScreenshotPath = options.Screenshot,
             };
             var host = new Host(world, platform, settings);
+            PlayingBot? bot = null;
             if (options.Demo)
             {
                 EngineDemoScene.Register(world);
@@ -49,10 +53,18 @@ public static class Program
                 ATAdManager.Mode = options.Ads;
                 world.Localization.Language = options.Language ?? Engine.Localization.Localization.English;
                 world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
+                bot = StartBot(world, options);
                 world.Scenes.Load(GameScenes.Preload);
             }
 
-            return host.Run();
+            int exitCode = host.Run();
+            if (bot is not null)
+            {
+                world.Log.Info("Bot counts: " + bot.Stats);
+                Console.WriteLine(bot.Summary());
+            }
+
+            return exitCode;
         }
         finally
         {
@@ -76,6 +88,16 @@ public static class Program
         {
             world.Log.Warning($"The log file {path} could not be opened ({e.Message}); the log goes to the console only.");
         }
+    }
+
+    private static PlayingBot? StartBot(World world, GameOptions options)
+    {
+        if (options.Bot is null)
+        {
+            return null;
+        }
+
+        return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
     private static RaylibPlatform OpenWindow(World world)

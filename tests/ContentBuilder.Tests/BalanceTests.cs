@@ -71,18 +71,62 @@ public sealed class BalanceTests
     }
 
     [Theory]
-    [InlineData(0)]
+    [InlineData(1)]
     [InlineData(10)]
-    [InlineData(30)]
+    [InlineData(25)]
+    [InlineData(33)]
+    [InlineData(40)]
     [InlineData(49)]
-    public void ThreeToFiveBatteriesOfALevelKeepUpWithItsWavesButTwoDoNot(int level)
+    public void ThreeBatteriesOneLevelAboveTheEnemiesKeepUpWithEveryStage(int stage)
     {
-        // Waves of 3 to 7 every 2 s: 2.5 enemies a second on average.
-        const double arrivals = 2.5;
-        double killsPerBattery = Battery.AttackNum[level] / (double)Battery.AttackSpeed[level] / Enemy.LifeNum[level];
-        Assert.True(3 * killsPerBattery >= arrivals * 0.98, $"three batteries kill {3 * killsPerBattery:0.00}/s");
-        Assert.True(5 * killsPerBattery >= arrivals * 1.8, $"five batteries kill {5 * killsPerBattery:0.00}/s");
-        Assert.True(2 * killsPerBattery < arrivals, $"two batteries already kill {2 * killsPerBattery:0.00}/s");
+        double killsPerSecond = 3 * KillsPerSecond(batteryLevel: stage, enemyLevel: stage - 1);
+        Assert.True(killsPerSecond >= Arrivals(stage), $"three batteries kill {killsPerSecond:0.00}/s at stage {stage}");
+    }
+
+    [Fact]
+    public void TheLastStageIsHeldByAFullRowOfTopBatteries()
+    {
+        Assert.True(5 * KillsPerSecond(batteryLevel: 49, enemyLevel: 49) >= Arrivals(50));
+        Assert.True(3 * KillsPerSecond(batteryLevel: 49, enemyLevel: 49) < Arrivals(50));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(10, true)]
+    [InlineData(30, false)]
+    [InlineData(45, false)]
+    public void FirstStagesForgiveATwoBatteryFieldLaterOnesDoNot(int stage, bool holds)
+    {
+        double killsPerSecond = 2 * KillsPerSecond(batteryLevel: stage - 1, enemyLevel: stage - 1);
+        Assert.Equal(holds, killsPerSecond >= Arrivals(stage));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(9, false)]
+    public void FiveFirstLevelBatteriesHoldOnlyTheFirstFiveStages(int stage, bool holds)
+    {
+        // The wall a player who never merges runs into within minutes.
+        double killsPerSecond = 5 * KillsPerSecond(batteryLevel: 0, enemyLevel: stage - 1);
+        Assert.Equal(holds, killsPerSecond >= Arrivals(stage));
+    }
+
+    [Fact]
+    public void EnemiesToughenAgainstTheirBatteriesUntilTheCap()
+    {
+        double previous = 0;
+        for (int level = 0; level < 50; level++)
+        {
+            double seconds = 1 / KillsPerSecond(batteryLevel: level, enemyLevel: level);
+
+            // Lives of a few points round coarsely, so the first levels wobble a little.
+            Assert.True(seconds >= previous * 0.9, $"enemy level index {level} is softer than the one below");
+            Assert.InRange(seconds, 0.25, 1.45);
+            previous = seconds;
+        }
+
+        Assert.True(previous > 1.3, "the last stages ask for no more than the first");
     }
 
     [Fact]
@@ -121,6 +165,16 @@ public sealed class BalanceTests
         }
     }
 
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(15, 4)]
+    [InlineData(25, 5)]
+    [InlineData(45, 7)]
+    public void RewardBoxesFallFurtherBehindAsTheBestGrows(int best, int lag)
+    {
+        Assert.Equal(best - lag, General.RewardBatteryLevel[best]);
+    }
+
     [Fact]
     public void DiamondPricesGrow()
     {
@@ -146,6 +200,25 @@ public sealed class BalanceTests
             bought++;
         }
 
-        Assert.InRange(bought, 4, 10);
+        Assert.InRange(bought, 10, 20);
+    }
+
+    // Kills a second of one battery against enemies of a level; damage and fire rate from the tables.
+    private double KillsPerSecond(int batteryLevel, int enemyLevel) =>
+        Battery.AttackNum[batteryLevel] / (double)Battery.AttackSpeed[batteryLevel] / Enemy.LifeNum[enemyLevel];
+
+    // Enemies a second that a stage's waves bring: a wave every 2 s of a size drawn from [low, high).
+    private static double Arrivals(int stage)
+    {
+        (int low, int high) = stage switch
+        {
+            <= 3 => (3, stage + 3),
+            <= 20 => (3, 7),
+            <= 30 => (4, 7),
+            <= 40 => (5, 7),
+            <= 50 => (5, 8),
+            _ => (3, 7),
+        };
+        return (low + high - 1) / 2.0 / 2.0;
     }
 }

@@ -23,6 +23,7 @@ internal sealed class GameHarness : IDisposable
         originalAnalyticsNow = AnalyticsService.Now;
         MessageCenter.ClearAllMessageNode();
         MessageCenter.ClearAllMessageListener();
+        RunDataTool.Reset();
         Root = Directory.CreateTempSubdirectory("mergefire-tests-").FullName;
         Seed = seed;
         Clock = clock ?? new FakeClock(DefaultStart);

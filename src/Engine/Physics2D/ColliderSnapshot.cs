@@ -13,6 +13,7 @@ internal sealed class ColliderSnapshot
     private int[] bodySerials = new int[64];
     private uint[] layerBits = new uint[64];
     private uint[] collidesWith = new uint[64];
+    private uint bodyLayers;
 
     public int Count { get; private set; }
 
@@ -33,6 +34,12 @@ internal sealed class ColliderSnapshot
     /// </summary>
     public bool MayTouch(int a, int b) => bodySerials[a] != bodySerials[b] && (collidesWith[a] & layerBits[b]) != 0;
 
+    /// <summary>
+    /// Whether a collider can report any contact this step: one on a body always may; one without a body only
+    /// meets bodies, so it needs a layer that meets some layer that has a body on it.
+    /// </summary>
+    public bool MayTouchAnything(int index) => bodySerials[index] != 0 || (collidesWith[index] & bodyLayers) != 0;
+
     public void Take(CreationOrderedList<Collider2D> live, LayerCollisionMatrix matrix)
     {
         int count = live.Count;
@@ -48,6 +55,7 @@ internal sealed class ColliderSnapshot
             Array.Resize(ref collidesWith, size);
         }
 
+        bodyLayers = 0;
         for (int i = 0; i < count; i++)
         {
             Collider2D c = live[i];
@@ -60,6 +68,10 @@ internal sealed class ColliderSnapshot
             bodySerials[i] = body?.Serial ?? 0;
             layerBits[i] = 1u << layer;
             collidesWith[i] = matrix.Row(layer);
+            if (body is not null)
+            {
+                bodyLayers |= layerBits[i];
+            }
         }
 
         // Let colliders that left since the last step be collected.

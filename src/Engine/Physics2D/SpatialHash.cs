@@ -33,6 +33,13 @@ internal sealed class SpatialHash
         int largeCount = 0;
         for (int i = 0; i < count; i++)
         {
+            // A collider that can meet nothing this step (a slot, a button) stays out of the grid.
+            if (!snapshot.MayTouchAnything(i))
+            {
+                isLarge[i] = false;
+                continue;
+            }
+
             int x0 = Cell(shapes[i].Min.X, inverse);
             int y0 = Cell(shapes[i].Min.Y, inverse);
             int x1 = Cell(shapes[i].Max.X, inverse);

@@ -14,7 +14,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    private static readonly Comparison<Canvas> TopMostFirst = CompareTopMostFirst;
+    private static readonly Comparison<CanvasSortKey> TopMostFirst = CanvasSortKey.TopMostFirst;
     private static readonly Action<IPointerDownHandler, PointerEventData> SendDown = static (h, e) => h.OnPointerDown(e);
     private static readonly Action<IPointerUpHandler, PointerEventData> SendUp = static (h, e) => h.OnPointerUp(e);
     private static readonly Action<IPointerClickHandler, PointerEventData> SendClick = static (h, e) => h.OnPointerClick(e);
@@ -26,6 +26,9 @@ public sealed class EventSystem
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
+    private CanvasSortKey[] sortKeys = new CanvasSortKey[16];
+    private int canvasesVersion;
+    private int sortedVersion = -1;
     private readonly PointerEventData pointer = new();
     private bool pressActive;
 
@@ -64,6 +67,9 @@ public sealed class EventSystem
     /// <summary>True while a drag is in progress.</summary>
     public bool IsDragging => pointer.Dragging;
 
+    /// <summary>Layout groups enabled in the world; while there are none, no canvas needs its layout walk.</summary>
+    internal int EnabledLayoutGroups { get; set; }
+
     /// <summary>The finger's state as the handlers see it.</summary>
     public PointerEventData Pointer => pointer;
 
@@ -94,10 +100,17 @@ public sealed class EventSystem
         if (!canvases.Contains(canvas))
         {
             canvases.Add(canvas);
+            canvasesVersion++;
         }
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (canvases.Remove(canvas))
+        {
+            canvasesVersion++;
+        }
+    }
 
     internal void Process()
     {
@@ -112,7 +125,10 @@ public sealed class EventSystem
                     canvas.FitToCamera();
                 }
 
-                CanvasWalker.ApplyLayouts(canvas);
+                if (EnabledLayoutGroups > 0)
+                {
+                    CanvasWalker.ApplyLayouts(canvas);
+                }
             }
         }
 
@@ -161,24 +177,6 @@ public sealed class EventSystem
         return new Vector2(w.X, w.Y);
     }
 
-    private static int CompareTopMostFirst(Canvas a, Canvas b)
-    {
-        bool overlayA = a.DrawsAfterWorld;
-        bool overlayB = b.DrawsAfterWorld;
-        if (overlayA != overlayB)
-        {
-            return overlayA ? -1 : 1;
-        }
-
-        int c = overlayA ? 0 : b.SortingLayerRank.CompareTo(a.SortingLayerRank);
-        if (c == 0)
-        {
-            c = b.SortingOrder.CompareTo(a.SortingOrder);
-        }
-
-        return c != 0 ? c : b.Sequence.CompareTo(a.Sequence);
-    }
-
     private static bool IsGone(SceneObject? obj) => obj is not null && (obj.IsDestroyed || !obj.ActiveInHierarchy);
 
     private void Send<T>(SceneObject? target, Action<T, PointerEventData> call)
@@ -199,11 +197,43 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// Orders the canvases top-most first. Most frames nothing has moved in that order, so the last order is
+    /// checked against fresh keys first and sorted again only when it no longer holds.
+    /// </summary>
     private void SortCanvases()
     {
+        int count = canvases.Count;
+        if (sortKeys.Length < count)
+        {
+            Array.Resize(ref sortKeys, Math.Max(count, sortKeys.Length * 2));
+        }
+
+        bool sameSet = sortedVersion == canvasesVersion && ordered.Count == count;
+        bool stillSorted = sameSet;
+        for (int i = 0; i < count; i++)
+        {
+            sortKeys[i] = new CanvasSortKey(sameSet ? ordered[i] : canvases[i]);
+            if (stillSorted && i > 0 && CanvasSortKey.TopMostFirst(sortKeys[i - 1], sortKeys[i]) > 0)
+            {
+                stillSorted = false;
+            }
+        }
+
+        if (stillSorted)
+        {
+            return;
+        }
+
+        Span<CanvasSortKey> keys = sortKeys.AsSpan(0, count);
+        keys.Sort(TopMostFirst);
         ordered.Clear();
-        ordered.AddRange(canvases);
-        ordered.Sort(TopMostFirst);
+        for (int i = 0; i < count; i++)
+        {
+            ordered.Add(keys[i].Canvas);
+        }
+
+        sortedVersion = canvasesVersion;
     }
 
     private Graphic? RaycastWorld(Vector2 worldPoint)

@@ -75,7 +75,14 @@ public abstract class LayoutGroup : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => dirty = true;
+    protected internal override void OnEnable()
+    {
+        dirty = true;
+        World.EventSystem.EnabledLayoutGroups++;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => World.EventSystem.EnabledLayoutGroups--;
 
     internal void ApplyIfChanged()
     {

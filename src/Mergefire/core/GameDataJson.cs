@@ -8,7 +8,7 @@ namespace Game;
 /// in field order, integers in full, null for an absent list. Reading is tolerant of member order, unknown
 /// members and missing ones, but refuses values of the wrong type.
 /// </summary>
-public static class GameDataJson
+public static partial class GameDataJson
 {
     private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
 
@@ -16,31 +16,41 @@ public static class GameDataJson
     public static void Write(GameData gd, IBufferWriter<byte> output)
     {
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = false });
+        Write(gd, w);
+    }
+
+    /// <summary>
+    /// Writes the record with a writer the caller keeps (reset onto its buffer for each save) and flushes it;
+    /// the keys are encoded once, so a save makes no objects of its own.
+    /// </summary>
+    public static void Write(GameData gd, Utf8JsonWriter w)
+    {
         w.WriteStartObject();
-        w.WriteNumber("day", gd.day);
-        w.WriteNumber("timmer", gd.timmer);
-        w.WriteNumber("NowLevelNum", gd.NowLevelNum);
-        w.WriteNumber("NowLevelMaxNum", gd.NowLevelMaxNum);
-        w.WriteNumber("NowLevelExp", gd.NowLevelExp);
-        w.WriteNumber("MaxBatteryLevel", gd.MaxBatteryLevel);
-        WriteLongs(w, "NowCreateBasePrice", gd.NowCreateBasePrice);
-        w.WriteNumber("Score", gd.Score);
-        w.WriteNumber("Diamond", gd.Diamond);
-        w.WriteNumber("StorageScore", gd.StorageScore);
-        w.WriteNumber("DoubleSpeedTime", gd.DoubleSpeedTime);
-        w.WriteNumber("PointFireTime", gd.PointFireTime);
-        w.WriteNumber("AutoCompoundTime", gd.AutoCompoundTime);
-        w.WriteNumber("SignLevel", gd.SignLevel);
-        w.WriteNumber("DiscountBuffLevel", gd.DiscountBuffLevel);
-        w.WriteNumber("AttackBuffLevel", gd.AttackBuffLevel);
-        WriteGrid(w, "nowWatingBatteryPos", gd.nowWatingBatteryPos);
-        WriteInts(w, "nowAttackBatteryPos", gd.nowAttackBatteryPos);
-        WriteIntLists(w, "slimeCollect", gd.slimeCollect);
-        w.WriteBoolean("MusicEnable", gd.MusicEnable);
-        w.WriteBoolean("SoundEnable", gd.SoundEnable);
-        w.WriteBoolean("IsFirstInGame", gd.IsFirstInGame);
-        w.WriteBoolean("ShopTeachTouched", gd.ShopTeachTouched);
+        w.WriteNumber(Keys.Day, gd.day);
+        w.WriteNumber(Keys.Timmer, gd.timmer);
+        w.WriteNumber(Keys.NowLevelNum, gd.NowLevelNum);
+        w.WriteNumber(Keys.NowLevelMaxNum, gd.NowLevelMaxNum);
+        w.WriteNumber(Keys.NowLevelExp, gd.NowLevelExp);
+        w.WriteNumber(Keys.MaxBatteryLevel, gd.MaxBatteryLevel);
+        WriteLongs(w, Keys.NowCreateBasePrice, gd.NowCreateBasePrice);
+        w.WriteNumber(Keys.Score, gd.Score);
+        w.WriteNumber(Keys.Diamond, gd.Diamond);
+        w.WriteNumber(Keys.StorageScore, gd.StorageScore);
+        w.WriteNumber(Keys.DoubleSpeedTime, gd.DoubleSpeedTime);
+        w.WriteNumber(Keys.PointFireTime, gd.PointFireTime);
+        w.WriteNumber(Keys.AutoCompoundTime, gd.AutoCompoundTime);
+        w.WriteNumber(Keys.SignLevel, gd.SignLevel);
+        w.WriteNumber(Keys.DiscountBuffLevel, gd.DiscountBuffLevel);
+        w.WriteNumber(Keys.AttackBuffLevel, gd.AttackBuffLevel);
+        WriteGrid(w, Keys.NowWatingBatteryPos, gd.nowWatingBatteryPos);
+        WriteInts(w, Keys.NowAttackBatteryPos, gd.nowAttackBatteryPos);
+        WriteIntLists(w, Keys.SlimeCollect, gd.slimeCollect);
+        w.WriteBoolean(Keys.MusicEnable, gd.MusicEnable);
+        w.WriteBoolean(Keys.SoundEnable, gd.SoundEnable);
+        w.WriteBoolean(Keys.IsFirstInGame, gd.IsFirstInGame);
+        w.WriteBoolean(Keys.ShopTeachTouched, gd.ShopTeachTouched);
         w.WriteEndObject();
+        w.Flush();
     }
 
     /// <summary>The record as UTF-8 bytes.</summary>
@@ -249,7 +259,7 @@ public static class GameDataJson
         }
     }
 
-    private static void WriteLongs(Utf8JsonWriter w, string name, List<long>? list)
+    private static void WriteLongs(Utf8JsonWriter w, JsonEncodedText name, List<long>? list)
     {
         if (list is null)
         {
@@ -266,7 +276,7 @@ public static class GameDataJson
         w.WriteEndArray();
     }
 
-    private static void WriteInts(Utf8JsonWriter w, string name, List<int>? list)
+    private static void WriteInts(Utf8JsonWriter w, JsonEncodedText name, List<int>? list)
     {
         if (list is null)
         {
@@ -287,7 +297,7 @@ public static class GameDataJson
         }
     }
 
-    private static void WriteIntLists(Utf8JsonWriter w, string name, List<List<int>>? lists)
+    private static void WriteIntLists(Utf8JsonWriter w, JsonEncodedText name, List<List<int>>? lists)
     {
         if (lists is null)
         {
@@ -306,7 +316,7 @@ public static class GameDataJson
         w.WriteEndArray();
     }
 
-    private static void WriteGrid(Utf8JsonWriter w, string name, int[,]? grid)
+    private static void WriteGrid(Utf8JsonWriter w, JsonEncodedText name, int[,]? grid)
     {
         if (grid is null)
         {

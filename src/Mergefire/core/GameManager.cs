@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections;
+using System.Text.Json;
 using Engine.Core;
 using TOOLS;
 
@@ -43,10 +44,14 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     public bool isCanPopBackWindow;
     public Dictionary<PopUIName, Template?> popLogicUI = new();
 
+    // The record is saved after every kill, coin and tick: its buffer, JSON writer and paths are made once.
     private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
+    private Utf8JsonWriter? saveWriter;
+    private SavePaths? savePaths;
+    private string? savePathsFolder;
 
     /// <summary>The save file: the persistent data folder and "/GM_GD.json".</summary>
-    public string GetPath() => World.Paths.PersistentDataPath + "/" + SaveFile.FileName;
+    public string GetPath() => SavePaths().Path;
 
     /// <summary>Writes the whole record now; a failed write keeps the previous file and is logged.</summary>
     public void Save()
@@ -57,8 +62,17 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
         }
 
         saveBuffer.ResetWrittenCount();
-        GameDataJson.Write(GD, saveBuffer);
-        SaveFile.WriteAtomically(GetPath(), saveBuffer.WrittenSpan, World.Log);
+        if (saveWriter is null)
+        {
+            saveWriter = new Utf8JsonWriter(saveBuffer, new JsonWriterOptions { Indented = false });
+        }
+        else
+        {
+            saveWriter.Reset(saveBuffer);
+        }
+
+        GameDataJson.Write(GD, saveWriter);
+        SaveFile.WriteAtomically(SavePaths(), saveBuffer.WrittenSpan, World.Log);
     }
 
     /// <summary>
@@ -115,6 +129,21 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     protected override void Start()
     {
         StartCoroutine(Load());
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => saveWriter?.Dispose();
+
+    private SavePaths SavePaths()
+    {
+        string folder = World.Paths.PersistentDataPath;
+        if (savePaths is null || !ReferenceEquals(folder, savePathsFolder))
+        {
+            savePathsFolder = folder;
+            savePaths = new SavePaths(folder + "/" + SaveFile.FileName);
+        }
+
+        return savePaths;
     }
 
     private static byte[]? ReadAll(string path, out string? problem)

@@ -19,15 +19,22 @@ public static class SaveFile
     internal static Func<string, Stream> OpenTemp { get; set; } = DefaultOpenTemp;
 
     /// <summary>Replaces the file at <paramref name="path"/> with the bytes; false (and one error line) on failure.</summary>
-    public static bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, EngineLog log)
+    public static bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, EngineLog log) => WriteAtomically(new SavePaths(path), bytes, log);
+
+    /// <summary>
+    /// Replaces the save file with the bytes; false (and one error line) on failure. Saves come after every kill
+    /// and coin, so the paths are worked out once and the only objects made are those of the opened file.
+    /// </summary>
+    public static bool WriteAtomically(SavePaths paths, ReadOnlySpan<byte> bytes, EngineLog log)
     {
-        string temp = path + TempSuffix;
+        string path = paths.Path;
+        string temp = paths.TempPath;
         try
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
+            // A folder removed while the game runs is made again.
+            if (paths.Folder.Length > 0 && !Directory.Exists(paths.Folder))
             {
-                Directory.CreateDirectory(folder);
+                Directory.CreateDirectory(paths.Folder);
             }
 
             using (Stream stream = OpenTemp(temp))
@@ -87,7 +94,8 @@ public static class SaveFile
         }
     }
 
-    private static Stream DefaultOpenTemp(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    // The bytes are already whole in memory: the stream needs no buffer of its own (size 0 writes straight through).
+    private static Stream DefaultOpenTemp(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
 
     private static void TryDelete(string path)
     {

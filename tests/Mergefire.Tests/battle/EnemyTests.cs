@@ -132,7 +132,7 @@ public sealed class EnemyTests : BattleTest
         Enemy enemy = SpawnAt(2, new Vector3(0f, 4f, 0f));
 
         Assert.Equal(3, enemy.NowLevel);
-        Assert.Equal((32L, 32L, 65L), (enemy.lifeNum, enemy.dynamicLife, enemy.enemyScore));
+        Assert.Equal((11L, 11L, 115L), (enemy.lifeNum, enemy.dynamicLife, enemy.enemyScore));
         Assert.Equal(1f, enemy.bar.Size);
         Assert.False(enemy.isDie);
     }

@@ -30,7 +30,8 @@ public sealed class FailureTests : BattleTest
         Assert.True(Manager.isDead);
         Assert.Equal(0L, Record.StorageScore);
         Game.Seconds(0.2);
-        Assert.Equal(3 * 20L, Record.StorageScore);
+        // Three coins of 40 go in; the level-1 vault holds 100 of them.
+        Assert.Equal(100L, Record.StorageScore);
         Assert.False(Manager.isDead);
         Assert.Equal(0, Record.NowLevelExp);
     }
@@ -61,7 +62,7 @@ public sealed class FailureTests : BattleTest
         Assert.True(second.SceneObject.ActiveSelf);
         Assert.Equal(1, Enemies());
         Game.Seconds(1.6);
-        Assert.Equal(20L, Record.StorageScore);
+        Assert.Equal(40L, Record.StorageScore);
     }
 
     [Fact]
@@ -70,7 +71,7 @@ public sealed class FailureTests : BattleTest
         Boot(gd =>
         {
             gd.NowLevelNum = 5;
-            gd.StorageScore = 1068 - 250;
+            gd.StorageScore = 623 - 250;
         });
         Animator shake = Scene.StorageBt.GetComponent<Animator>()!;
         for (int i = 0; i < 2; i++)
@@ -83,9 +84,9 @@ public sealed class FailureTests : BattleTest
         Assert.Equal(1, TopForm<LevelUp>().chosenType);
 
         Game.Seconds(1.5);
-        Assert.Equal(1068L, Record.StorageScore);
+        Assert.Equal(623L, Record.StorageScore);
         Assert.True(Scene.TipsStoragePoint.SceneObject.ActiveSelf);
-        Assert.Contains("\"StorageScore\":1068", Game.ReadSave());
+        Assert.Contains("\"StorageScore\":623", Game.ReadSave());
         Assert.True(shake.IsInState("Shake"));
     }
 

@@ -146,7 +146,7 @@ public sealed class HudTests : BattleTest
             gd.Score = 1000;
             Waiting(gd, 0, 3);
         });
-        Assert.Equal("200.0", Scene.nextNeedPrice.Value);
+        Assert.Equal("100.0", Scene.nextNeedPrice.Value);
         Assert.True(Scene.Hands[0].SceneObject.ActiveSelf);
 
         Click(SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!);
@@ -155,9 +155,9 @@ public sealed class HudTests : BattleTest
         Assert.Equal((0, RewardBoxType.Battery), (bought.NowLevel, bought.rewardBoxType));
         Assert.Equal(SlotPosition(1), bought.Transform.Position);
         Assert.Equal((0, 0), (Record.nowWatingBatteryPos![1, 0], Record.nowWatingBatteryPos[1, 1]));
-        Assert.Equal(800L, Record.Score);
-        Assert.Equal("800.0", Scene.ScoreTx.Value);
-        Assert.Equal("220.0", Scene.nextNeedPrice.Value);
+        Assert.Equal(900L, Record.Score);
+        Assert.Equal("900.0", Scene.ScoreTx.Value);
+        Assert.Equal("105.0", Scene.nextNeedPrice.Value);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class HudTests : BattleTest
     {
         Boot(gd =>
         {
-            gd.Score = 150;
+            gd.Score = 50;
             for (int i = 0; i < 9; i++)
             {
                 Waiting(gd, i, 1);

@@ -1,0 +1,218 @@
+using Engine.Core;
+using Engine.UI;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// A player made of code. It looks at the record, the registry, the display and the form stack, picks one
+/// gesture, makes it with its one finger through the same input path as the mouse, and waits for the result
+/// before it looks again. It never calls the game's operations and never writes the record.
+/// </summary>
+public sealed class PlayingBot : Component
+{
+    /// <summary>The name of the bot's own object, which survives scene loads.</summary>
+    public const string ObjectName = "_PlayingBot";
+
+    /// <summary>Seconds after a tap before the bot looks again: the button's answer has come by then.</summary>
+    public const float TapSettleSeconds = 0.25f;
+
+    /// <summary>Seconds after a drag: the dropped battery's half-second move has ended by then.</summary>
+    public const float DragSettleSeconds = 0.55f;
+
+    /// <summary>Seconds a new popup is looked at before it is answered (it has popped in by then).</summary>
+    public const float ReadSeconds = 0.45f;
+
+    /// <summary>Seconds to the next look when there is nothing to do.</summary>
+    public const float IdleSeconds = 0.2f;
+
+    private const float SceneLookSeconds = 0.5f;
+
+    private BotFinger finger = null!;
+    private BotField? field;
+    private BotPlan pending;
+    private bool hasPending;
+    private BaseUIForm? topForm;
+    private double topSince;
+    private double nextLook;
+    private double nextSceneLook;
+    private float settleSeconds;
+    private bool wasDead;
+    private int lastLevel = -1;
+    private int loggedMinutes;
+
+    /// <summary>How this bot plays.</summary>
+    public BotMode Mode { get; private set; }
+
+    /// <summary>What the bot has done and seen so far.</summary>
+    public BotStats Stats { get; } = new();
+
+    /// <summary>Puts a bot into the world on an object of its own that outlives the scene loads.</summary>
+    public static PlayingBot Attach(World world, BotMode mode)
+    {
+        world.MakeCurrent();
+        var host = new SceneObject(ObjectName);
+        host.DontDestroyOnLoad();
+        PlayingBot bot = host.AddComponent<PlayingBot>();
+        bot.Mode = mode;
+        return bot;
+    }
+
+    /// <summary>The line the bot prints when it stops: game minutes, stage level, best battery shown, coins, failures.</summary>
+    public string Summary()
+    {
+        GameData? gd = GameManager.GetInstance().GD;
+        return BotStats.Line(World.Time.TotalTime, gd?.NowLevelNum ?? 1, (gd?.MaxBatteryLevel ?? 0) + 1, gd?.Score ?? 0, Stats.Failures);
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake() => finger = new BotFinger(World.Input);
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!FindField())
+        {
+            return;
+        }
+
+        GameManager manager = GameManager.GetInstance();
+        Watch(manager);
+        double now = Time.TotalTime;
+        if (finger.Busy)
+        {
+            // The wait for the result starts when the gesture's last sample has been played.
+            nextLook = now + settleSeconds;
+            return;
+        }
+
+        if (now < nextLook)
+        {
+            return;
+        }
+
+        List<BaseUIForm> forms = UIManager.GetInstance().uiForms;
+        if (hasPending && !(pending.Kind == BotPlanKind.Sell && forms.Count > 0))
+        {
+            BotField.Record(pending, Stats);
+            hasPending = false;
+        }
+
+        if (forms.Count > 0)
+        {
+            AnswerPopup(forms[^1], now);
+            return;
+        }
+
+        topForm = null;
+        if (field!.Plan(Mode, out BotPlan plan))
+        {
+            Make(plan);
+        }
+        else
+        {
+            nextLook = now + IdleSeconds;
+        }
+    }
+
+    /// <summary>Counts what the bot sees every frame: a run failed at the dead line, a stage level gained.</summary>
+    private void Watch(GameManager manager)
+    {
+        if (manager.isDead && !wasDead)
+        {
+            Stats.Failures++;
+        }
+
+        wasDead = manager.isDead;
+        int level = manager.GD.NowLevelNum;
+        if (lastLevel >= 0 && level > lastLevel)
+        {
+            Stats.LevelUps += level - lastLevel;
+        }
+
+        lastLevel = level;
+        if (Time.TotalTime >= (loggedMinutes + 1) * 60.0)
+        {
+            loggedMinutes++;
+            LogMinute(manager.GD);
+        }
+    }
+
+    // Once a game minute the log gets where the bot stands, so a long run can be read back as a curve.
+    private void LogMinute(GameData gd)
+    {
+        List<int> attack = gd.nowAttackBatteryPos!;
+        World.Log.Info(string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"Bot minute {loggedMinutes}: level {gd.NowLevelNum} kills {gd.NowLevelExp}, best battery {gd.MaxBatteryLevel + 1}, attack row {attack[0] + 1} {attack[1] + 1} {attack[2] + 1} {attack[3] + 1} {attack[4] + 1}, coins {gd.Score}, failures {Stats.Failures}, merges {Stats.Merges}, purchases {Stats.Purchases}"));
+    }
+
+    private bool FindField()
+    {
+        if (field is not null && field.IsCurrent)
+        {
+            return true;
+        }
+
+        field = null;
+        if (Time.TotalTime < nextSceneLook)
+        {
+            return false;
+        }
+
+        nextSceneLook = Time.TotalTime + SceneLookSeconds;
+        GameScene? scene = SceneObject.Find("Canvas/GameScene")?.GetComponent<GameScene>();
+        if (scene is null || GameManager.GetInstance().GD is null)
+        {
+            return false;
+        }
+
+        field = new BotField(scene);
+        return true;
+    }
+
+    private void AnswerPopup(BaseUIForm form, double now)
+    {
+        if (form != topForm)
+        {
+            topForm = form;
+            topSince = now;
+            nextLook = now + ReadSeconds;
+            return;
+        }
+
+        bool selling = hasPending && pending.Kind == BotPlanKind.Sell;
+        RectTransform? button = BotForms.Answer(form, now - topSince, selling, out BotAnswer kind);
+        if (button is null)
+        {
+            nextLook = now + IdleSeconds;
+            return;
+        }
+
+        finger.Tap(BotFinger.ScreenOf(button));
+        settleSeconds = TapSettleSeconds;
+        Stats.PopupsAnswered++;
+        if (kind == BotAnswer.CloseVideo)
+        {
+            Stats.VideosWatched++;
+        }
+
+    }
+
+    private void Make(in BotPlan plan)
+    {
+        if (plan.IsDrag)
+        {
+            finger.Drag(plan.From, plan.To);
+            settleSeconds = DragSettleSeconds;
+        }
+        else
+        {
+            finger.Tap(plan.From);
+            settleSeconds = TapSettleSeconds;
+        }
+
+        pending = plan;
+        hasPending = true;
+    }
+}
