@@ -14,7 +14,8 @@ internal sealed class BattleCase : IBenchCase
 {
     private const int Enemies = 60;
     private const float SecondsBetweenShots = 0.06f;
-    private const int WarmUpFrames = 900;
+    // Past the first 30-second reward box, whose queue and message delivery grow their buffers once.
+    private const int WarmUpFrames = 2100;
     private const int MeasuredFrames = 6000;
 
     public string Name => "battle";

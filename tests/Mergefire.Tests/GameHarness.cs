@@ -13,7 +13,7 @@ internal sealed class GameHarness : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2024, 5, 10, 12, 0, 0);
 
-    private readonly Func<string, Stream> originalOpenTemp;
+    private readonly Func<string, Stream>? originalOpenTemp;
     private readonly Func<DateTimeOffset> originalAnalyticsNow;
 
     public GameHarness(int seed = 7, FakeClock? clock = null, bool shippedAssets = false)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Microsoft.Win32.SafeHandles;
 
 namespace Game;
 
@@ -15,15 +16,18 @@ public static class SaveFile
     /// <summary>The temporary file a save is written to before it replaces the save file.</summary>
     public const string TempSuffix = ".tmp";
 
-    /// <summary>Opens the temporary file for writing; tests replace it to make writes fail.</summary>
-    internal static Func<string, Stream> OpenTemp { get; set; } = DefaultOpenTemp;
+    /// <summary>
+    /// Opens the temporary file as a stream for writing; tests set it to watch or break writes. Unset, the bytes go
+    /// through the C library on Linux and through a bare file handle elsewhere.
+    /// </summary>
+    internal static Func<string, Stream>? OpenTemp { get; set; }
 
     /// <summary>Replaces the file at <paramref name="path"/> with the bytes; false (and one error line) on failure.</summary>
     public static bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, EngineLog log) => WriteAtomically(new SavePaths(path), bytes, log);
 
     /// <summary>
     /// Replaces the save file with the bytes; false (and one error line) on failure. Saves come after every kill
-    /// and coin, so the paths are worked out once and the only objects made are those of the opened file.
+    /// and every second, so the paths are worked out once and on Linux a save makes no objects at all.
     /// </summary>
     public static bool WriteAtomically(SavePaths paths, ReadOnlySpan<byte> bytes, EngineLog log)
     {
@@ -37,17 +41,21 @@ public static class SaveFile
                 Directory.CreateDirectory(paths.Folder);
             }
 
-            using (Stream stream = OpenTemp(temp))
+            if (OpenTemp is null && paths.EncodedTempPath is { } encodedTemp && paths.EncodedPath is { } encodedPath
+                && UnixSaveWriter.TryWrite(encodedTemp, encodedPath, bytes))
             {
-                stream.Write(bytes);
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-                else
-                {
-                    stream.Flush();
-                }
+                return true;
+            }
+
+            if (OpenTemp is { } open)
+            {
+                WriteThroughStream(open(temp), bytes);
+            }
+            else
+            {
+                using SafeFileHandle handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -94,8 +102,19 @@ public static class SaveFile
         }
     }
 
-    // The bytes are already whole in memory: the stream needs no buffer of its own (size 0 writes straight through).
-    private static Stream DefaultOpenTemp(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+    private static void WriteThroughStream(Stream opened, ReadOnlySpan<byte> bytes)
+    {
+        using Stream stream = opened;
+        stream.Write(bytes);
+        if (stream is FileStream file)
+        {
+            file.Flush(flushToDisk: true);
+        }
+        else
+        {
+            stream.Flush();
+        }
+    }
 
     private static void TryDelete(string path)
     {

@@ -8,6 +8,11 @@ public sealed class SavePaths
         Path = path;
         TempPath = path + SaveFile.TempSuffix;
         Folder = System.IO.Path.GetDirectoryName(path) ?? string.Empty;
+        if (UnixSaveWriter.IsAvailable)
+        {
+            EncodedPath = UnixSaveWriter.Encode(Path);
+            EncodedTempPath = UnixSaveWriter.Encode(TempPath);
+        }
     }
 
     /// <summary>The save file.</summary>
@@ -18,4 +23,10 @@ public sealed class SavePaths
 
     /// <summary>The folder of both (empty for a bare file name).</summary>
     public string Folder { get; }
+
+    /// <summary>The save file's path for the C library, where it writes the saves; otherwise null.</summary>
+    internal byte[]? EncodedPath { get; }
+
+    /// <summary>The temporary file's path for the C library, where it writes the saves; otherwise null.</summary>
+    internal byte[]? EncodedTempPath { get; }
 }

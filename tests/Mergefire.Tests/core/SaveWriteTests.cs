@@ -10,7 +10,7 @@ public sealed class SaveWriteTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ASaveAllocatesOnlyTheFileItOpens()
+    public void ASaveAllocatesNothingOnLinuxAndOnlyTheFileHandleElsewhere()
     {
         GameManager manager = game.StartGame();
         for (int i = 0; i < 20; i++)
@@ -27,9 +27,9 @@ public sealed class SaveWriteTests : IDisposable
             manager.Save();
         }
 
-        // The file stream, its strategy and its handle; no buffer, writer, path or text of the save's own.
+        // No buffer, writer, path or text of the save's own; elsewhere than Linux only the opened file's handle.
         long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / saves;
-        Assert.InRange(perSave, 0, 400);
+        Assert.InRange(perSave, 0, OperatingSystem.IsLinux() ? 0 : 100);
     }
 
     [Fact]
@@ -51,5 +51,20 @@ public sealed class SaveWriteTests : IDisposable
         byte[] shorter = File.ReadAllBytes(game.SavePath);
         Assert.Equal(GameDataJson.ToBytes(gd), shorter);
         Assert.EndsWith("\"slimeCollect\":null,\"MusicEnable\":true,\"SoundEnable\":true,\"IsFirstInGame\":true,\"ShopTeachTouched\":false}", game.ReadSave());
+    }
+
+    [Fact]
+    public void TheCLibraryWriteAndTheStreamWriteLeaveTheSameFile()
+    {
+        GameManager manager = game.StartGame();
+        manager.GD.Score = 987654321;
+        manager.Save();
+        byte[] direct = File.ReadAllBytes(game.SavePath);
+
+        SaveFile.OpenTemp = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        manager.Save();
+
+        Assert.Equal(direct, File.ReadAllBytes(game.SavePath));
+        Assert.Equal(new[] { game.SavePath }, Directory.GetFiles(game.DataDir));
     }
 }
