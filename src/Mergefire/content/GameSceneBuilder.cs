@@ -35,7 +35,7 @@ public static class GameSceneBuilder
         canvas.SortingLayerName = "UI";
         canvasObject.AddComponent<CanvasScaler>();
 
-        SceneObject controller = HudKit.Filling("GameScene", canvasObject.Transform);
+        SceneObject controller = UiKit.Fill(canvasObject.Transform, "GameScene");
         GameScene scene = controller.AddComponent<GameScene>();
         scene.BatteryPrefb = world.Templates.Find(BatteryTemplate.Name)!;
         scene.EnemyPrefb = world.Templates.Find(EnemyTemplate.Name)!;
