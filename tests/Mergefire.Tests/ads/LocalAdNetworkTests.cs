@@ -188,11 +188,7 @@ public sealed class LocalAdNetworkTests : IDisposable
         canvas.SortWithWorld = true;
         canvas.SortingLayerName = "UI";
         canvasObject.AddComponent<CanvasScaler>();
-        SceneObject field = SceneObject.CreateUI("Field", canvasObject.Transform);
-        RectTransform rect = field.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        SceneObject field = UiKit.Fill(canvasObject.Transform, "Field");
         field.AddComponent<Image>();
         field.AddComponent<Button>().OnClick.AddListener(() => gameClicks++);
     }
