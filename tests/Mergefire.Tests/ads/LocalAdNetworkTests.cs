@@ -182,12 +182,7 @@ public sealed class LocalAdNetworkTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
 
-        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
-        canvasObject.Tag = SysDefine.UI_CANVAS;
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortWithWorld = true;
-        canvas.SortingLayerName = "UI";
-        canvasObject.AddComponent<CanvasScaler>();
+        SceneObject canvasObject = GameSceneBuilder.ScreenCanvas();
         SceneObject field = UiKit.Fill(canvasObject.Transform, "Field");
         field.AddComponent<Image>();
         field.AddComponent<Button>().OnClick.AddListener(() => gameClicks++);
