@@ -64,9 +64,9 @@ public sealed class AdBannerStrip : Component
         Strip.TargetGraphic = image;
         Strip.OnClick.AddListener(() => Clicked?.Invoke());
 
-        SceneObject label = AdViewParts.Stretched("Label", strip.Transform);
+        SceneObject label = UiKit.Fill(strip.Transform, "Label");
         label.RectTransform!.SizeDelta = new Vector2(-120f, 0f);
-        AdViewParts.Label(label, "Ad  |  Your banner here", 30f, new Color(0.2f, 0.24f, 0.3f));
+        UiKit.PlainText(label, "Ad  |  Your banner here", 30f, new Color(0.2f, 0.24f, 0.3f));
 
         CloseButton = AdViewParts.Button("Close", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(56f, 48f), "x", new Color(0.45f, 0.49f, 0.56f), out _);
         CloseButton.OnClick.AddListener(() => CloseTapped?.Invoke());

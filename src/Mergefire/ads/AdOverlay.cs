@@ -99,30 +99,30 @@ public sealed class AdOverlay : Component
     private void Build(string kind, float countdownSeconds)
     {
         Transform canvas = Transform;
-        SceneObject window = AdViewParts.Stretched("Window", canvas);
+        SceneObject window = UiKit.Fill(canvas, "Window");
         window.AddComponent<Image>().Color = Backdrop;
         Form = window.AddComponent<BaseUIForm>();
         Form.uiType = new UIType { formType = UIFormType.PopUP, showMode = UIFormShowMode.Normal, lucencyType = UIFormLucencyType.Pentrate };
 
         var top = new Vector2(0.5f, 1f);
         var middle = new Vector2(0.5f, 0.5f);
-        AdViewParts.Label(AdViewParts.Placed("Title", window.Transform, top, new Vector2(0f, -150f), new Vector2(640f, 80f)), "Advertisement", 60f, new Color(0.95f, 0.96f, 0.98f));
-        AdViewParts.Label(AdViewParts.Placed("Kind", window.Transform, top, new Vector2(0f, -212f), new Vector2(640f, 40f)), kind, 30f, new Color(0.6f, 0.64f, 0.72f));
+        UiKit.PlainText(UiKit.Place(window.Transform, "Title", top, new Vector2(0f, -150f), new Vector2(640f, 80f)), "Advertisement", 60f, new Color(0.95f, 0.96f, 0.98f));
+        UiKit.PlainText(UiKit.Place(window.Transform, "Kind", top, new Vector2(0f, -212f), new Vector2(640f, 40f)), kind, 30f, new Color(0.6f, 0.64f, 0.72f));
 
-        SceneObject panel = AdViewParts.Placed("AdPanel", window.Transform, middle, new Vector2(0f, 80f), new Vector2(600f, 560f));
+        SceneObject panel = UiKit.Place(window.Transform, "AdPanel", middle, new Vector2(0f, 80f), new Vector2(600f, 560f));
         Image panelImage = AdViewParts.Panel(panel, new Color(0.11f, 0.15f, 0.21f));
         AdPanel = panel.AddComponent<Button>();
         AdPanel.TargetGraphic = panelImage;
         AdPanel.OnClick.AddListener(() => Clicked?.Invoke());
-        countdown = AdViewParts.Label(AdViewParts.Stretched("Countdown", panel.Transform), string.Empty, 260f, Gold);
+        countdown = UiKit.PlainText(UiKit.Fill(panel.Transform, "Countdown"), string.Empty, 260f, Gold);
 
-        SceneObject track = AdViewParts.Placed("Bar", window.Transform, middle, new Vector2(0f, -240f), new Vector2(600f, 24f));
+        SceneObject track = UiKit.Place(window.Transform, "Bar", middle, new Vector2(0f, -240f), new Vector2(600f, 24f));
         track.AddComponent<Image>().Color = new Color(0.16f, 0.2f, 0.27f);
-        bar = AdViewParts.Stretched("Fill", track.Transform).AddComponent<Image>();
+        bar = UiKit.Fill(track.Transform, "Fill").AddComponent<Image>();
         bar.Type = ImageType.Filled;
         bar.Color = Gold;
         bar.RaycastTarget = false;
-        status = AdViewParts.Label(AdViewParts.Placed("Status", window.Transform, middle, new Vector2(0f, -300f), new Vector2(660f, 44f)), string.Empty, 30f, new Color(0.79f, 0.82f, 0.88f));
+        status = UiKit.PlainText(UiKit.Place(window.Transform, "Status", middle, new Vector2(0f, -300f), new Vector2(660f, 44f)), string.Empty, 30f, new Color(0.79f, 0.82f, 0.88f));
 
         CloseButton = AdViewParts.Button("Close", window.Transform, new Vector2(1f, 1f), new Vector2(-110f, -56f), new Vector2(180f, 64f), "Close", Muted, out _);
         closeImage = CloseButton.GetComponent<Image>()!;

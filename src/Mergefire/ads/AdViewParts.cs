@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Game;
 
-/// <summary>The few pieces the local ad network's views are made of: their own screen canvas, panels, labels, buttons.</summary>
+/// <summary>The pieces of the local ad network's views that the rest of the interface lacks: their own screen canvas, rounded panels and buttons.</summary>
 internal static class AdViewParts
 {
     private static Sprite? rounded;
@@ -21,59 +21,17 @@ internal static class AdViewParts
         return root;
     }
 
-    /// <summary>An object whose rectangle fills its parent.</summary>
-    public static SceneObject Stretched(string name, Transform parent)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
-
-    /// <summary>An object anchored at a point of its parent, at an offset, of a size.</summary>
-    public static SceneObject Placed(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return obj;
-    }
-
     /// <summary>A rounded panel image of a colour.</summary>
-    public static Image Panel(SceneObject obj, Color color)
-    {
-        Image image = obj.AddComponent<Image>();
-        image.Sprite = Rounded();
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        return image;
-    }
-
-    /// <summary>A text filling its object's rectangle; touches pass through it.</summary>
-    public static Text Label(SceneObject obj, string value, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        Text text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    public static Image Panel(SceneObject obj, Color color) => UiKit.Sliced(obj, Rounded(), color);
 
     /// <summary>A rounded button with a centred caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, out Text label)
     {
-        SceneObject obj = Placed(name, parent, anchor, position, size);
+        SceneObject obj = UiKit.Place(parent, name, anchor, position, size);
         Image image = Panel(obj, color);
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        label = Label(Stretched("Label", obj.Transform), caption, size.Y * 0.5f, Color.White);
+        label = UiKit.PlainText(UiKit.Fill(obj.Transform, "Label"), caption, size.Y * 0.5f, Color.White);
         return button;
     }
 

@@ -27,16 +27,7 @@ public static class AnalysisParams
     }
 
     /// <summary>"ver", "level", "batteryLevel".</summary>
-    public static OrderedDictionary<string, object> RecordBatteryLevel(int batterylv, int lv)
-    {
-        param_battery_level_pair.Value = batterylv;
-        param_level_pair.Value = lv;
-        analysisParams.Clear();
-        Add(param_version_pair);
-        Add(param_level_pair);
-        Add(param_battery_level_pair);
-        return analysisParams;
-    }
+    public static OrderedDictionary<string, object> RecordBatteryLevel(int batterylv, int lv) => RecordLevel(lv, batterylv);
 
     /// <summary>"ver", "place", "level", "batteryLevel".</summary>
     public static OrderedDictionary<string, object> RecordAd(string place, int lv, int batterylv)

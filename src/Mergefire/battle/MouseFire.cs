@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics2D;
 using Engine.Rendering;
 using TOOLS;
@@ -11,7 +10,7 @@ namespace Game;
 /// Point fire: while a finger that came down inside the area drags over it, an aim marker follows the finger
 /// and every battery on the attack row fires at the marker instead of at its nearest enemy.
 /// </summary>
-public sealed class MouseFire : Component
+public sealed class MouseFire : SingleTouchComponent
 {
     private const float TouchRadius = 0.1f;
 
@@ -21,7 +20,7 @@ public sealed class MouseFire : Component
     public SceneObject? starObj;
 
     /// <summary>Arms the aim when the touch begins inside the area and not on a user-interface collider.</summary>
-    public void DoTouchStart(Vector3 pos)
+    public override void DoTouchStart(Vector3 pos)
     {
         Vector2 w = ToWorld(pos);
         if (Physics2D.OverlapCircle(w, TouchRadius, mouseFireLayerId) is not null
@@ -32,7 +31,7 @@ public sealed class MouseFire : Component
     }
 
     /// <summary>Makes or moves the marker under the finger; leaving the area ends the aim.</summary>
-    public void DoTouchMoved(Vector3 pos)
+    public override void DoTouchMoved(Vector3 pos)
     {
         if (!touchStart)
         {
@@ -66,7 +65,7 @@ public sealed class MouseFire : Component
     }
 
     /// <summary>A lifted finger ends the aim.</summary>
-    public void DoTouchEnd(Vector3 pos)
+    public override void DoTouchEnd(Vector3 pos)
     {
         _ = pos;
         if (touchStart)
@@ -76,7 +75,7 @@ public sealed class MouseFire : Component
     }
 
     /// <summary>A cancelled touch ends the aim.</summary>
-    public void DoTouchCancel()
+    public override void DoTouchCancel()
     {
         if (touchStart)
         {
@@ -105,31 +104,7 @@ public sealed class MouseFire : Component
     }
 
     /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (UIManager.GetInstance().HasPopForm() || GameManager.GetInstance().isTouchMoving || World.Input.TouchCount != 1)
-        {
-            return;
-        }
-
-        Touch touch = World.Input.GetTouch(0);
-        var pos = new Vector3(touch.Position, 0f);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                DoTouchStart(pos);
-                break;
-            case TouchPhase.Moved:
-                DoTouchMoved(pos);
-                break;
-            case TouchPhase.Ended:
-                DoTouchEnd(pos);
-                break;
-            case TouchPhase.Canceled:
-                DoTouchCancel();
-                break;
-        }
-    }
+    protected override bool ReadsTouch => !UIManager.GetInstance().HasPopForm() && !GameManager.GetInstance().isTouchMoving;
 
     private static Vector2 ToWorld(Vector3 screen)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -13,7 +12,7 @@ namespace Game;
 /// swap, onto a free position to move, onto the sell area to sell; any other drop puts it back. A tap on a
 /// closed box opens it instead.
 /// </summary>
-public sealed class MoveObject : Component
+public sealed class MoveObject : SingleTouchComponent
 {
     private const float TouchRadius = 0.1f;
 
@@ -41,7 +40,7 @@ public sealed class MoveObject : Component
     }
 
     /// <summary>Picks the battery up when the finger comes down on it, or opens it if it is a closed box.</summary>
-    public void DoTouchStart(Vector3 pos)
+    public override void DoTouchStart(Vector3 pos)
     {
         Vector3 w = ToWorld(pos);
         Collider2D? hit = Physics2D.OverlapCircle(new Vector2(w.X, w.Y), TouchRadius, batteryLayerId);
@@ -70,7 +69,7 @@ public sealed class MoveObject : Component
     }
 
     /// <summary>Keeps the dragged battery under the finger.</summary>
-    public void DoTouchMoved(Vector3 pos)
+    public override void DoTouchMoved(Vector3 pos)
     {
         if (movable)
         {
@@ -79,7 +78,7 @@ public sealed class MoveObject : Component
     }
 
     /// <summary>Drops the dragged battery where the finger left it.</summary>
-    public void DoTouchEnd(Vector3 pos)
+    public override void DoTouchEnd(Vector3 pos)
     {
         if (!movable)
         {
@@ -118,7 +117,7 @@ public sealed class MoveObject : Component
     }
 
     /// <summary>A cancelled touch ends the drag like <see cref="EndAction"/>.</summary>
-    public void DoTouchCancel() => EndAction();
+    public override void DoTouchCancel() => EndAction();
 
     /// <summary>Ends a drag and puts the battery back where it was picked up.</summary>
     public void EndAction()
@@ -144,31 +143,7 @@ public sealed class MoveObject : Component
     }
 
     /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (!touchEnable || UIManager.GetInstance().HasPopForm() || World.Input.TouchCount != 1)
-        {
-            return;
-        }
-
-        Touch touch = World.Input.GetTouch(0);
-        var pos = new Vector3(touch.Position, 0f);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                DoTouchStart(pos);
-                break;
-            case TouchPhase.Moved:
-                DoTouchMoved(pos);
-                break;
-            case TouchPhase.Ended:
-                DoTouchEnd(pos);
-                break;
-            case TouchPhase.Canceled:
-                EndAction();
-                break;
-        }
-    }
+    protected override bool ReadsTouch => touchEnable && !UIManager.GetInstance().HasPopForm();
 
     private static Vector3 ToWorld(Vector3 screen) => Camera.Main!.ScreenToWorldPoint(screen);
 

@@ -70,7 +70,7 @@ public static class BatteryTemplate
         root.AddComponent<BatteryStats>().batteryData = table;
 
         Canvas shadowCanvas = HudKit.UnitCanvas("ShadowCanvas", root.Transform, "Shadow", 0);
-        Image shadow = HudKit.Picture(HudKit.Inside("Shadow", shadowCanvas.Transform, 0f, -40f, 92f, 34f), "shadow");
+        Image shadow = HudKit.Picture(UiKit.Box(shadowCanvas.Transform, "Shadow", 0f, -40f, 92f, 34f), "shadow");
         shadow.PreserveAspect = false;
 
         var spriteObject = SceneObject.Create("Sprite", root.Transform);
@@ -86,7 +86,7 @@ public static class BatteryTemplate
 
         Canvas uiCanvas = HudKit.UnitCanvas("UICanvas", root.Transform, "Battery", 3);
         // The number sits on its badge in one object, so a closed box hides both.
-        SceneObject badge = HudKit.Inside("LevelBadge", uiCanvas.Transform, 36f, -36f, 38f, 38f);
+        SceneObject badge = UiKit.Box(uiCanvas.Transform, "LevelBadge", 36f, -36f, 38f, 38f);
         HudKit.Picture(badge, "level_badge");
         Text level = HudKit.Label(badge, "1", 20f, TextAnchor.MiddleCenter, HudKit.Ink);
 

@@ -32,7 +32,7 @@ public static class EnemyTemplate
         root.AddComponent<EnemyStats>().enemyData = table;
 
         Canvas shadowCanvas = HudKit.UnitCanvas("ShadowCanvas", root.Transform, "Enemy", 0);
-        Image shadow = HudKit.Picture(HudKit.Inside("Shadow", shadowCanvas.Transform, 0f, -30f, 72f, 28f), "shadow");
+        Image shadow = HudKit.Picture(UiKit.Box(shadowCanvas.Transform, "Shadow", 0f, -30f, 72f, 28f), "shadow");
         shadow.PreserveAspect = false;
 
         var spriteObject = SceneObject.Create("Sprite", root.Transform);
@@ -52,10 +52,10 @@ public static class EnemyTemplate
 
     private static Scrollbar LifeBar(Transform canvas)
     {
-        SceneObject barObject = HudKit.Inside("LifeBar", canvas, 0f, 47f, 60f, 11f);
+        SceneObject barObject = UiKit.Box(canvas, "LifeBar", 0f, 47f, 60f, 11f);
         Image back = HudKit.Picture(barObject, "life_bar_bg", sliced: true);
         back.PixelsPerUnitMultiplier = 14f / 11f;
-        SceneObject handle = HudKit.Filling("Fill", barObject.Transform);
+        SceneObject handle = UiKit.Fill(barObject.Transform, "Fill");
         Image fill = HudKit.Picture(handle, "life_bar_fill", sliced: true);
         fill.PixelsPerUnitMultiplier = 14f / 11f;
         Scrollbar bar = barObject.AddComponent<Scrollbar>();

@@ -28,14 +28,8 @@ public static class GameSceneBuilder
         var game = new SceneObject("Game");
         (SceneObject[] spawns, SceneObject[] attack, SceneObject[] waiting) = BattlefieldBuilder.Build(game);
 
-        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
-        canvasObject.Tag = SysDefine.UI_CANVAS;
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortWithWorld = true;
-        canvas.SortingLayerName = "UI";
-        canvasObject.AddComponent<CanvasScaler>();
-
-        SceneObject controller = HudKit.Filling("GameScene", canvasObject.Transform);
+        SceneObject canvasObject = ScreenCanvas();
+        SceneObject controller = UiKit.Fill(canvasObject.Transform, "GameScene");
         GameScene scene = controller.AddComponent<GameScene>();
         scene.BatteryPrefb = world.Templates.Find(BatteryTemplate.Name)!;
         scene.EnemyPrefb = world.Templates.Find(EnemyTemplate.Name)!;
@@ -43,6 +37,18 @@ public static class GameSceneBuilder
         scene.WaitingAreaUIPos = waiting;
         scene.CreateEnemyPosTF = spawns;
         HudBuilder.Build(canvasObject.Transform, scene);
+    }
+
+    /// <summary>The battle's screen canvas: tagged for the forms, sorted among the world's renderers on the "UI" layer.</summary>
+    internal static SceneObject ScreenCanvas()
+    {
+        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
+        canvasObject.Tag = SysDefine.UI_CANVAS;
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortWithWorld = true;
+        canvas.SortingLayerName = "UI";
+        canvasObject.AddComponent<CanvasScaler>();
+        return canvasObject;
     }
 
     /// <summary>

@@ -65,20 +65,20 @@ public static class HudBuilder
         Image hit = HudKit.Picture(levelButton, null);
         hit.Color = new Color(1f, 1f, 1f, 0f);
         HudKit.Press(levelButton, hit, scene.touchLevelUp);
-        SceneObject badge = HudKit.Inside("LevelBadge", levelButton.Transform, -80f, 0f, 74f, 74f);
+        SceneObject badge = UiKit.Box(levelButton.Transform, "LevelBadge", -80f, 0f, 74f, 74f);
         HudKit.Picture(badge, "badge", sliced: true);
-        scene.LevelNum = HudKit.Label(HudKit.Filling("LevelNum", badge.Transform), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
-        Text caption = HudKit.Label(HudKit.Inside("Caption", levelButton.Transform, 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
+        scene.LevelNum = HudKit.Label(UiKit.Fill(badge.Transform, "LevelNum"), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
+        Text caption = HudKit.Label(UiKit.Box(levelButton.Transform, "Caption", 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
         caption.SceneObject.AddComponent<LocalizedText>().Token = "HudLevel";
         scene.LevelScroll = Gauge(levelButton.Transform, 38f, -10f, 148f, 30f);
 
         SceneObject coins = Pill(canvas, "Coins", 376f, 56f, 190f, 52f);
-        HudKit.Picture(HudKit.Inside("CoinIcon", coins.Transform, -92f, 0f, 60f, 60f), "icon_coin");
-        scene.ScoreTx = HudKit.Label(HudKit.Inside("ScoreTx", coins.Transform, 12f, 0f, 150f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
+        HudKit.Picture(UiKit.Box(coins.Transform, "CoinIcon", -92f, 0f, 60f, 60f), "icon_coin");
+        scene.ScoreTx = HudKit.Label(UiKit.Box(coins.Transform, "ScoreTx", 12f, 0f, 150f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
 
         SceneObject diamonds = Pill(canvas, "Diamonds", 566f, 56f, 150f, 52f);
-        HudKit.Picture(HudKit.Inside("DiamondIcon", diamonds.Transform, -72f, 0f, 52f, 52f), "icon_diamond");
-        scene.DiamondTx = HudKit.Label(HudKit.Inside("DiamondTx", diamonds.Transform, 10f, 0f, 110f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
+        HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -72f, 0f, 52f, 52f), "icon_diamond");
+        scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 10f, 0f, 110f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
 
         IconButton(canvas, "SettingsBt", "icon_settings", 680f, 56f, 64f);
     }
@@ -90,7 +90,7 @@ public static class HudBuilder
         face.PixelsPerUnitMultiplier = 96f / 52f;
         scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 24f, TextAnchor.MiddleCenter, HudKit.Ink);
         levelUp.AddComponent<LocalizedText>().Token = "HudLevelUp";
-        HudKit.Picture(HudKit.Inside("Arrow", levelUp.Transform, -78f, 2f, 38f, 38f), "icon_levelup");
+        HudKit.Picture(UiKit.Box(levelUp.Transform, "Arrow", -78f, 2f, 38f, 38f), "icon_levelup");
         HudKit.Press(levelUp, face, scene.touchLevelUp);
         UiCollider(levelUp, 200f, 52f);
         levelUp.SetActive(false);
@@ -119,10 +119,10 @@ public static class HudBuilder
         SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
         Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
         HudKit.Press(buy, buyFace, scene.createNewBattery);
-        scene.nextNeedImage = HudKit.Picture(HudKit.Inside("NextBattery", buy.Transform, 0f, 14f, 62f, 62f), null);
+        scene.nextNeedImage = HudKit.Picture(UiKit.Box(buy.Transform, "NextBattery", 0f, 14f, 62f, 62f), null);
         scene.nextNeedImage.PreserveAspect = true;
-        HudKit.Picture(HudKit.Inside("PriceCoin", buy.Transform, -46f, -27f, 24f, 24f), "icon_coin");
-        scene.nextNeedPrice = HudKit.Label(HudKit.Inside("Price", buy.Transform, 10f, -27f, 96f, 28f), "0", 23f, TextAnchor.MiddleCenter, HudKit.Ink);
+        HudKit.Picture(UiKit.Box(buy.Transform, "PriceCoin", -46f, -27f, 24f, 24f), "icon_coin");
+        scene.nextNeedPrice = HudKit.Label(UiKit.Box(buy.Transform, "Price", 10f, -27f, 96f, 28f), "0", 23f, TextAnchor.MiddleCenter, HudKit.Ink);
 
         scene.ShootTime = TimedItem(canvas, "DoubleSpeedBt", "icon_doublespeed", 520f, scene.doubleShootSpeed);
         scene.PointFireTime = TimedItem(canvas, "PointFireBt", "icon_pointfire", 600f, scene.pointFireBt);
@@ -154,7 +154,7 @@ public static class HudBuilder
     {
         SceneObject holder = HudKit.OnScreen(name, canvas, x, y, 74f, 82f);
         holder.RectTransform!.Pivot = new Vector2(0.27f, 0.84f);
-        SceneObject glove = HudKit.Filling("Hand", holder.Transform);
+        SceneObject glove = UiKit.Fill(holder.Transform, "Hand");
         Image image = HudKit.Picture(glove, "hand");
         Vector3 rest = glove.Transform.LocalPosition;
         glove.Transform.DoLocalMove(rest + new Vector3(-9f, 9f, 0f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
@@ -178,10 +178,10 @@ public static class HudBuilder
 
     private static Scrollbar Gauge(Transform parent, float x, float y, float width, float height)
     {
-        SceneObject gauge = HudKit.Inside("LevelScroll", parent, x, y, width, height);
+        SceneObject gauge = UiKit.Box(parent, "LevelScroll", x, y, width, height);
         Image back = HudKit.Picture(gauge, "bar_bg", sliced: true);
         back.PixelsPerUnitMultiplier = 36f / height;
-        SceneObject handle = HudKit.Filling("Fill", gauge.Transform);
+        SceneObject handle = UiKit.Fill(gauge.Transform, "Fill");
         Image fill = HudKit.Picture(handle, "bar_fill", sliced: true);
         fill.PixelsPerUnitMultiplier = 36f / height;
         Scrollbar bar = gauge.AddComponent<Scrollbar>();
@@ -196,8 +196,8 @@ public static class HudBuilder
     {
         SceneObject pill = Pill(canvas, name, x, 146f, 92f, 40f);
         UiCollider(pill, 92f, 40f);
-        HudKit.Picture(HudKit.Inside("Icon", pill.Transform, -32f, 0f, 36f, 36f), icon);
-        return HudKit.Label(HudKit.Inside("Value", pill.Transform, 14f, 0f, 64f, 34f), value, 22f, TextAnchor.MiddleCenter, HudKit.Ink);
+        HudKit.Picture(UiKit.Box(pill.Transform, "Icon", -32f, 0f, 36f, 36f), icon);
+        return HudKit.Label(UiKit.Box(pill.Transform, "Value", 14f, 0f, 64f, 34f), value, 22f, TextAnchor.MiddleCenter, HudKit.Ink);
     }
 
     private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size)
@@ -210,7 +210,7 @@ public static class HudBuilder
 
     private static Image RedPoint(SceneObject button)
     {
-        SceneObject point = HudKit.Inside("RedPoint", button.Transform, 24f, 24f, 24f, 24f);
+        SceneObject point = UiKit.Box(button.Transform, "RedPoint", 24f, 24f, 24f, 24f);
         Image image = HudKit.Picture(point, "red_point");
         point.SetActive(false);
         return image;
@@ -222,7 +222,7 @@ public static class HudBuilder
         SceneObject button = HudKit.OnScreen(name, canvas, x, 1214f, 70f, 70f);
         Image image = HudKit.Picture(button, icon);
         HudKit.Press(button, image, onClick);
-        SceneObject timer = HudKit.Inside("Timer", button.Transform, 0f, -44f, 74f, 26f);
+        SceneObject timer = UiKit.Box(button.Transform, "Timer", 0f, -44f, 74f, 26f);
         Image back = HudKit.Picture(timer, "bar_bg", sliced: true);
         back.PixelsPerUnitMultiplier = 36f / 26f;
         Text text = HudKit.Label(timer, "00:00", 19f, TextAnchor.MiddleCenter, HudKit.Gold);

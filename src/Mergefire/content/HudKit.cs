@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// Small makers for the battle screen's controls. Screen controls are placed in design pixels measured from the
-/// top-left corner of the 720 x 1280 canvas; controls inside a control are placed from its centre.
+/// top-left corner of the 720 x 1280 canvas; controls inside a control are placed from its centre
+/// (<see cref="UiKit.Box"/>) or stretched over it (<see cref="UiKit.Fill"/>).
 /// </summary>
 internal static class HudKit
 {
@@ -15,38 +16,11 @@ internal static class HudKit
     public static readonly Color Gold = Color.FromHex("#ffd34d");
     public static readonly Color Strip = new(0.06f, 0.08f, 0.14f, 0.78f);
 
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+
     /// <summary>A control centred at a design point (from the canvas's top-left corner), with a size.</summary>
-    public static SceneObject OnScreen(string name, Transform canvas, float x, float y, float width, float height)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, canvas);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(x, -y);
-        rect.SizeDelta = new Vector2(width, height);
-        return obj;
-    }
-
-    /// <summary>A control centred at an offset from its parent's centre (y up), with a size.</summary>
-    public static SceneObject Inside(string name, Transform parent, float x, float y, float width, float height)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(width, height);
-        return obj;
-    }
-
-    /// <summary>A control that fills its parent.</summary>
-    public static SceneObject Filling(string name, Transform parent)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
+    public static SceneObject OnScreen(string name, Transform canvas, float x, float y, float width, float height) =>
+        UiKit.Place(canvas, name, TopLeft, new Vector2(x, -y), new Vector2(width, height));
 
     /// <summary>An image of a "logic" picture (a solid colour without one), optionally nine-sliced.</summary>
     public static Image Picture(SceneObject obj, string? sprite, bool sliced = false, bool raycast = false)
@@ -62,14 +36,9 @@ internal static class HudKit
     /// <summary>A line of text in the TrueType font.</summary>
     public static Text Label(SceneObject obj, string value, float size, TextAnchor alignment, Color color)
     {
-        Text text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = color;
+        Text text = UiKit.PlainText(obj, value, size, color, alignment);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
-        text.RaycastTarget = false;
         return text;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -20,11 +19,7 @@ public static class MaskPanelTemplate
 
     private static SceneObject Build()
     {
-        SceneObject panel = SceneObject.CreateUI(SysDefine.UI_MASK_PANEL);
-        RectTransform rect = panel.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        SceneObject panel = UiKit.Stretch(SceneObject.CreateUI(SysDefine.UI_MASK_PANEL));
         Image image = panel.AddComponent<Image>();
 
         // A white picture when the toolkit bundle has it; a solid rectangle draws the same otherwise.

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using TOOLS;
 
 namespace Game;
@@ -29,11 +27,7 @@ public static class PopupTemplates
     public static SceneObject FormRoot<T>(string name, UIFormLucencyType lucency, out T form)
         where T : BaseUIForm, new()
     {
-        SceneObject root = SceneObject.CreateUI(name);
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        SceneObject root = UiKit.Stretch(SceneObject.CreateUI(name));
         form = root.AddComponent<T>();
         form.uiType = new UIType { formType = UIFormType.PopUP, showMode = UIFormShowMode.Normal, lucencyType = lucency };
         return root;

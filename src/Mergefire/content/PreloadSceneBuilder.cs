@@ -45,24 +45,24 @@ public static class PreloadSceneBuilder
         canvasObject.AddComponent<CanvasScaler>();
         Transform canvas = canvasObject.Transform;
 
-        Image backdrop = Stretched("Backdrop", canvas).AddComponent<Image>();
+        Image backdrop = UiKit.Fill(canvas, "Backdrop").AddComponent<Image>();
         backdrop.Sprite = PreloadTextures.VerticalGradient("preload_gradient", new Color(0.13f, 0.18f, 0.32f), new Color(0.03f, 0.04f, 0.08f));
         backdrop.RaycastTarget = false;
 
         var middle = new Vector2(0.5f, 0.5f);
-        Image glow = Placed("Glow", canvas, middle, new Vector2(0f, 190f), new Vector2(700f, 460f)).AddComponent<Image>();
+        Image glow = UiKit.Place(canvas, "Glow", middle, new Vector2(0f, 190f), new Vector2(700f, 460f)).AddComponent<Image>();
         glow.Sprite = PreloadTextures.SoftDisc("preload_glow", 128);
         glow.Color = new Color(1f, 0.55f, 0.2f, 0.28f);
         glow.RaycastTarget = false;
 
-        Label(Placed("Title", canvas, middle, new Vector2(0f, 200f), new Vector2(700f, 170f)), "Mergefire", 124f, new Color(1f, 0.86f, 0.58f));
-        Label(Placed("Subtitle", canvas, middle, new Vector2(0f, 90f), new Vector2(680f, 50f)), "Merge the batteries, hold the line", 34f, new Color(0.7f, 0.75f, 0.85f));
+        UiKit.PlainText(UiKit.Place(canvas, "Title", middle, new Vector2(0f, 200f), new Vector2(700f, 170f)), "Mergefire", 124f, new Color(1f, 0.86f, 0.58f));
+        UiKit.PlainText(UiKit.Place(canvas, "Subtitle", middle, new Vector2(0f, 90f), new Vector2(680f, 50f)), "Merge the batteries, hold the line", 34f, new Color(0.7f, 0.75f, 0.85f));
 
-        SceneObject track = Placed("ProgressBar", canvas, middle, new Vector2(0f, -250f), new Vector2(540f, 30f));
+        SceneObject track = UiKit.Place(canvas, "ProgressBar", middle, new Vector2(0f, -250f), new Vector2(540f, 30f));
         Image frame = track.AddComponent<Image>();
         frame.Color = new Color(0.17f, 0.21f, 0.32f);
         frame.RaycastTarget = false;
-        SceneObject fillObject = Stretched("Fill", track.Transform);
+        SceneObject fillObject = UiKit.Fill(track.Transform, "Fill");
         fillObject.RectTransform!.SizeDelta = new Vector2(-8f, -8f);
         Image fill = fillObject.AddComponent<Image>();
         fill.Type = ImageType.Filled;
@@ -71,7 +71,7 @@ public static class PreloadSceneBuilder
         fill.Color = PreloadScreen.Going;
         fill.RaycastTarget = false;
 
-        Text status = Label(Placed("Status", canvas, middle, new Vector2(0f, -340f), new Vector2(640f, 130f)), string.Empty, 28f, new Color(0.78f, 0.81f, 0.88f));
+        Text status = UiKit.PlainText(UiKit.Place(canvas, "Status", middle, new Vector2(0f, -340f), new Vector2(640f, 130f)), string.Empty, 28f, new Color(0.78f, 0.81f, 0.88f));
         status.Alignment = TextAnchor.UpperCenter;
         status.VerticalOverflow = VerticalWrapMode.Overflow;
 
@@ -79,37 +79,5 @@ public static class PreloadSceneBuilder
         screen.preload = preload;
         screen.bar = fill;
         screen.status = status;
-    }
-
-    private static SceneObject Stretched(string name, Transform parent)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
-
-    private static SceneObject Placed(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
-        RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return obj;
-    }
-
-    private static Text Label(SceneObject obj, string value, float size, Color color)
-    {
-        Text text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 }

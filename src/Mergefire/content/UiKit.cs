@@ -7,8 +7,8 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The building blocks of the popup templates: boxes placed from their parent's centre, nine-sliced panels,
-/// icons, localized labels and the game's colours. Positions and sizes are design pixels (y up).
+/// The building blocks of the game's user interface: objects placed in or stretched over their parent, nine-sliced
+/// panels, icons, plain and localized texts, and the popups' colours. Positions and sizes are design pixels (y up).
 /// </summary>
 public static class UiKit
 {
@@ -30,6 +30,9 @@ public static class UiKit
     /// <summary>The warm gold of highlighted figures on dark panels.</summary>
     public static readonly Color Gold = new(1f, 0.84f, 0.35f);
 
+    /// <summary>The middle of a parent, as an anchor.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     /// <summary>A picture of the logic bundle (cached); null when the bundle lacks it.</summary>
     public static Sprite? Sprite(string name) => AssetBoundleManager.GetInstance().LoadAsset<Sprite>(LogicBundle, name, true);
 
@@ -37,22 +40,27 @@ public static class UiKit
     public static Sprite? CharacterSprite(string name) => AssetBoundleManager.GetInstance().LoadAsset<Sprite>(CharacterBundle, name, true);
 
     /// <summary>A user-interface object of a size whose centre sits at an offset from its parent's centre.</summary>
-    public static SceneObject Box(Transform parent, string name, float x, float y, float width, float height)
+    public static SceneObject Box(Transform parent, string name, float x, float y, float width, float height) =>
+        Place(parent, name, Centre, new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>A user-interface object of a size whose centre sits at an offset from one anchor point of its parent.</summary>
+    public static SceneObject Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         SceneObject obj = SceneObject.CreateUI(name, parent);
         RectTransform rect = obj.RectTransform!;
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(width, height);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
         return obj;
     }
 
     /// <summary>A user-interface object that covers its parent exactly.</summary>
-    public static SceneObject Fill(Transform parent, string name)
+    public static SceneObject Fill(Transform parent, string name) => Stretch(SceneObject.CreateUI(name, parent));
+
+    /// <summary>Makes a user-interface object cover its parent exactly; returns it.</summary>
+    public static SceneObject Stretch(SceneObject obj)
     {
-        SceneObject obj = SceneObject.CreateUI(name, parent);
         RectTransform rect = obj.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -69,12 +77,16 @@ public static class UiKit
     }
 
     /// <summary>A nine-sliced picture over a box; it takes touches so nothing behind it reacts.</summary>
-    public static Image Panel(Transform parent, string name, string sprite, float x, float y, float width, float height, Color? tint = null)
+    public static Image Panel(Transform parent, string name, string sprite, float x, float y, float width, float height, Color? tint = null) =>
+        Sliced(Box(parent, name, x, y, width, height), Sprite(sprite), tint ?? Color.White);
+
+    /// <summary>A nine-sliced picture of a tint over an object's rectangle.</summary>
+    public static Image Sliced(SceneObject obj, Sprite? sprite, Color tint)
     {
-        Image image = Box(parent, name, x, y, width, height).AddComponent<Image>();
-        image.Sprite = Sprite(sprite);
+        Image image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        image.Color = tint ?? Color.White;
+        image.Color = tint;
         return image;
     }
 
@@ -92,11 +104,7 @@ public static class UiKit
     public static Text Label(Transform parent, string name, string token, float x, float y, float width, float height, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         SceneObject obj = Box(parent, name, x, y, width, height);
-        Text text = obj.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
+        Text text = PlainText(obj, string.Empty, fontSize, color, alignment);
 
         // Long translations shrink to fit their box instead of running out of it.
         text.ResizeTextForBestFit = true;
@@ -107,6 +115,18 @@ public static class UiKit
             obj.AddComponent<LocalizedText>().Token = token;
         }
 
+        return text;
+    }
+
+    /// <summary>A text of a value over an object's rectangle; touches pass through it.</summary>
+    public static Text PlainText(SceneObject obj, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
         return text;
     }
 

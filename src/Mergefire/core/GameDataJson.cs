@@ -171,42 +171,17 @@ public static partial class GameDataJson
         _ => throw WrongType(name, "true or false"),
     };
 
-    private static List<long>? Longs(ref Utf8JsonReader r, string name)
-    {
-        if (r.TokenType == JsonTokenType.Null)
-        {
-            return null;
-        }
+    private static List<long>? Longs(ref Utf8JsonReader r, string name) => ListOf(ref r, name, Long);
 
-        Expect(ref r, JsonTokenType.StartArray, name);
-        var list = new List<long>();
-        while (r.Read() && r.TokenType != JsonTokenType.EndArray)
-        {
-            list.Add(Long(ref r, name));
-        }
-
-        return list;
-    }
-
-    private static List<int>? Ints(ref Utf8JsonReader r, string name)
-    {
-        if (r.TokenType == JsonTokenType.Null)
-        {
-            return null;
-        }
-
-        Expect(ref r, JsonTokenType.StartArray, name);
-        var list = new List<int>();
-        while (r.Read() && r.TokenType != JsonTokenType.EndArray)
-        {
-            list.Add(Int(ref r, name));
-        }
-
-        return list;
-    }
+    private static List<int>? Ints(ref Utf8JsonReader r, string name) => ListOf(ref r, name, Int);
 
     // A null entry inside the list counts as a missing entry; the load completes it like a short one.
-    private static List<List<int>>? IntLists(ref Utf8JsonReader r, string name)
+    private static List<List<int>>? IntLists(ref Utf8JsonReader r, string name) => ListOf(ref r, name, IntsOrEmpty);
+
+    private static List<int> IntsOrEmpty(ref Utf8JsonReader r, string name) => Ints(ref r, name) ?? new List<int>();
+
+    // A JSON list of items (null stays null), each read by the given reader under the list's member name.
+    private static List<T>? ListOf<T>(ref Utf8JsonReader r, string name, JsonItemReader<T> item)
     {
         if (r.TokenType == JsonTokenType.Null)
         {
@@ -214,10 +189,10 @@ public static partial class GameDataJson
         }
 
         Expect(ref r, JsonTokenType.StartArray, name);
-        var list = new List<List<int>>();
+        var list = new List<T>();
         while (r.Read() && r.TokenType != JsonTokenType.EndArray)
         {
-            list.Add(Ints(ref r, name) ?? new List<int>());
+            list.Add(item(ref r, name));
         }
 
         return list;

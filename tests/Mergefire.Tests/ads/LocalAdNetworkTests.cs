@@ -182,17 +182,8 @@ public sealed class LocalAdNetworkTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
 
-        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
-        canvasObject.Tag = SysDefine.UI_CANVAS;
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortWithWorld = true;
-        canvas.SortingLayerName = "UI";
-        canvasObject.AddComponent<CanvasScaler>();
-        SceneObject field = SceneObject.CreateUI("Field", canvasObject.Transform);
-        RectTransform rect = field.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        SceneObject canvasObject = GameSceneBuilder.ScreenCanvas();
+        SceneObject field = UiKit.Fill(canvasObject.Transform, "Field");
         field.AddComponent<Image>();
         field.AddComponent<Button>().OnClick.AddListener(() => gameClicks++);
     }

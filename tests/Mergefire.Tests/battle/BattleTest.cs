@@ -80,6 +80,15 @@ public abstract class BattleTest : IDisposable
         Game.Frames(1);
     }
 
+    /// <summary>Presses at a world point and moves the finger to another, a frame each, keeping it down.</summary>
+    internal void Hold(Vector3 from, Vector3 to)
+    {
+        Game.World.Input.Press(ScreenOf(from));
+        Game.Frames(1);
+        Game.World.Input.MoveTo(ScreenOf(to));
+        Game.Frames(1);
+    }
+
     /// <summary>Presses and lifts at a world point.</summary>
     internal void Tap(Vector3 world)
     {

@@ -131,10 +131,7 @@ public sealed class DragTests : BattleTest
     {
         Boot(gd => Waiting(gd, 4, 1));
         Battery battery = WaitingBattery(4)!;
-        Game.World.Input.Press(ScreenOf(SlotPosition(4)));
-        Game.Frames(1);
-        Game.World.Input.MoveTo(ScreenOf(new Vector3(0f, 0f, 0f)));
-        Game.Frames(1);
+        Hold(SlotPosition(4), new Vector3(0f, 0f, 0f));
         Assert.Equal(0f, battery.Transform.Position.X, 4);
 
         Game.World.Input.Enqueue(new PointerSample(ScreenOf(Vector3.Zero), true, Focused: false));

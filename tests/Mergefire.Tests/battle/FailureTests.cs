@@ -110,10 +110,7 @@ public sealed class FailureTests : BattleTest
     {
         Boot(gd => Waiting(gd, 4, 2));
         Battery battery = WaitingBattery(4)!;
-        Game.World.Input.Press(ScreenOf(SlotPosition(4)));
-        Game.Frames(1);
-        Game.World.Input.MoveTo(ScreenOf(new Vector3(1f, -1f, 0f)));
-        Game.Frames(1);
+        Hold(SlotPosition(4), new Vector3(1f, -1f, 0f));
         Assert.True(Manager.isTouchMoving);
 
         SpawnAt(3, new Vector3(0f, -0.9f, 0f));

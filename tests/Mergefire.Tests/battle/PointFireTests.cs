@@ -70,10 +70,7 @@ public sealed class PointFireTests : BattleTest
     public void LeavingTheFieldEndsTheAimAtOnceAndComingBackDoesNotResumeIt()
     {
         Boot(gd => gd.PointFireTime = 60);
-        Game.World.Input.Press(ScreenOf(new Vector3(0f, 2f, 0f)));
-        Game.Frames(1);
-        Game.World.Input.MoveTo(ScreenOf(new Vector3(0f, 1f, 0f)));
-        Game.Frames(1);
+        Hold(new Vector3(0f, 2f, 0f), new Vector3(0f, 1f, 0f));
         Assert.NotNull(Manager.MouseFirePoint);
 
         Game.World.Input.MoveTo(ScreenOf(new Vector3(0f, -3f, 0f)));
@@ -96,10 +93,7 @@ public sealed class PointFireTests : BattleTest
     public void WhenThePointFireTimeRunsOutTheAimInProgressEnds()
     {
         Boot(gd => gd.PointFireTime = 1);
-        Game.World.Input.Press(ScreenOf(new Vector3(0f, 2f, 0f)));
-        Game.Frames(1);
-        Game.World.Input.MoveTo(ScreenOf(new Vector3(0.5f, 2f, 0f)));
-        Game.Frames(1);
+        Hold(new Vector3(0f, 2f, 0f), new Vector3(0.5f, 2f, 0f));
         Assert.NotNull(Manager.MouseFirePoint);
 
         Game.Ticks(Manager, 1);
@@ -118,10 +112,7 @@ public sealed class PointFireTests : BattleTest
             gd.PointFireTime = 60;
             Attacking(gd, 4, 0);
         });
-        Game.World.Input.Press(ScreenOf(new Vector3(0f, 2f, 0f)));
-        Game.Frames(1);
-        Game.World.Input.MoveTo(ScreenOf(FarField));
-        Game.Frames(1);
+        Hold(new Vector3(0f, 2f, 0f), FarField);
         Manager.popLogicForm(PopUIName.Tips);
         Game.World.Input.Release(ScreenOf(FarField));
         Game.Frames(3);

@@ -16,9 +16,7 @@ public sealed class ItemGetTests : IDisposable
     public void AVideoSetsTheItemsFullTimeAndReportsItsPlace(GetItemType item, int seconds, string place, string picture)
     {
         SetTime(item, 7);
-        ItemGet form = session.Open<ItemGet>(PopUIName.ItemGet);
-        form.setType(item);
-        session.Settle();
+        ItemGet form = OpenOffering(item);
 
         Assert.Equal(picture, form.itemShowImage!.Sprite!.Name);
         for (int i = 0; i < form.itemShowDesc.Length; i++)
@@ -36,9 +34,7 @@ public sealed class ItemGetTests : IDisposable
     [Fact]
     public void OnlyTheOfferedItemIsGrantedAndTheOthersKeepTheirTime()
     {
-        ItemGet form = session.Open<ItemGet>(PopUIName.ItemGet);
-        form.setType(GetItemType.DoubleSpeed);
-        session.Settle();
+        ItemGet form = OpenOffering(GetItemType.DoubleSpeed);
 
         session.Tap(form, "VideoBt");
 
@@ -50,9 +46,7 @@ public sealed class ItemGetTests : IDisposable
     [Fact]
     public void AfterTheGrantTheVideoButtonAsksForNoMoreVideos()
     {
-        ItemGet form = session.Open<ItemGet>(PopUIName.ItemGet);
-        form.setType(GetItemType.PointFire);
-        session.Settle();
+        ItemGet form = OpenOffering(GetItemType.PointFire);
         session.Tap(form, "VideoBt");
 
         form.videoBt();
@@ -65,9 +59,7 @@ public sealed class ItemGetTests : IDisposable
     [Fact]
     public void TheCloseButtonLeavesWithoutTheItem()
     {
-        ItemGet form = session.Open<ItemGet>(PopUIName.ItemGet);
-        form.setType(GetItemType.AutoCom);
-        session.Settle();
+        ItemGet form = OpenOffering(GetItemType.AutoCom);
 
         session.Tap(form, "CloseBt");
 
@@ -75,6 +67,15 @@ public sealed class ItemGetTests : IDisposable
         Assert.Empty(session.Events());
         session.Game.Frames(20);
         Assert.True(form.SceneObject.IsDestroyed);
+    }
+
+    // The popup offering one item, opened and settled as the game shows it.
+    private ItemGet OpenOffering(GetItemType item)
+    {
+        ItemGet form = session.Open<ItemGet>(PopUIName.ItemGet);
+        form.setType(item);
+        session.Settle();
+        return form;
     }
 
     private int TimeOf(GetItemType item) => item switch

@@ -131,11 +131,6 @@ internal sealed class PopupSession : IDisposable
         var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().OrthographicSize = 6.4f;
-        SceneObject canvasObject = SceneObject.CreateUI("Canvas");
-        canvasObject.Tag = SysDefine.UI_CANVAS;
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortWithWorld = true;
-        canvas.SortingLayerName = "UI";
-        canvasObject.AddComponent<CanvasScaler>();
+        GameSceneBuilder.ScreenCanvas();
     }
 }
