@@ -58,33 +58,21 @@ public readonly struct Sequence
     /// <summary>Waits this many seconds before starting.</summary>
     public Sequence SetDelay(float seconds)
     {
-        if (Core is { } c && !c.Started)
-        {
-            c.Delay = Math.Max(0f, seconds);
-        }
-
+        Core?.DelayStart(seconds);
         return this;
     }
 
     /// <summary>Runs an action after the last entry has completed (not when the sequence is killed).</summary>
     public Sequence OnComplete(Action action)
     {
-        if (Core is { } c)
-        {
-            c.CompleteAction = action;
-        }
-
+        Core?.CompleteAction = action;
         return this;
     }
 
     /// <summary>Runs an action after every step.</summary>
     public Sequence OnUpdate(Action action)
     {
-        if (Core is { } c)
-        {
-            c.UpdateAction = action;
-        }
-
+        Core?.UpdateAction = action;
         return this;
     }
 
@@ -98,42 +86,19 @@ public readonly struct Sequence
     /// <summary>Holds the sequence and everything in it where it is.</summary>
     public Sequence Pause()
     {
-        if (Core is { } c)
-        {
-            c.Paused = true;
-        }
-
+        Core?.Paused = true;
         return this;
     }
 
     /// <summary>Resumes a paused sequence.</summary>
     public Sequence Play()
     {
-        if (Core is { } c)
-        {
-            c.Paused = false;
-        }
-
+        Core?.Paused = false;
         return this;
     }
 
     /// <summary>Stops the sequence and its tweens; with <paramref name="complete"/> everything jumps to its end first.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (Core is not { } c)
-        {
-            return;
-        }
-
-        if (complete)
-        {
-            c.Finish();
-        }
-        else
-        {
-            c.Kill();
-        }
-    }
+    public void Kill(bool complete = false) => Core?.End(complete);
 
     private static TweenCore Require(TweenCore? child) =>
         child ?? throw new InvalidOperationException("The tween has already ended or was killed.");

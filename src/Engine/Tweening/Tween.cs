@@ -44,11 +44,7 @@ public readonly struct Tween
     /// <summary>Waits this many seconds before starting; the start value is read when the wait is over.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Core is { } c && !c.Started)
-        {
-            c.Delay = Math.Max(0f, seconds);
-        }
-
+        Core?.DelayStart(seconds);
         return this;
     }
 
@@ -72,22 +68,14 @@ public readonly struct Tween
     /// <summary>Runs an action once the final value is applied (not when the tween is killed).</summary>
     public Tween OnComplete(Action action)
     {
-        if (Core is { } c)
-        {
-            c.CompleteAction = action;
-        }
-
+        Core?.CompleteAction = action;
         return this;
     }
 
     /// <summary>Runs an action after every step that applied a value.</summary>
     public Tween OnUpdate(Action action)
     {
-        if (Core is { } c)
-        {
-            c.UpdateAction = action;
-        }
-
+        Core?.UpdateAction = action;
         return this;
     }
 
@@ -104,42 +92,19 @@ public readonly struct Tween
     /// <summary>Holds the tween where it is (a tween inside a sequence follows the sequence instead).</summary>
     public Tween Pause()
     {
-        if (Core is { } c)
-        {
-            c.Paused = true;
-        }
-
+        Core?.Paused = true;
         return this;
     }
 
     /// <summary>Resumes a paused tween.</summary>
     public Tween Play()
     {
-        if (Core is { } c)
-        {
-            c.Paused = false;
-        }
-
+        Core?.Paused = false;
         return this;
     }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (Core is not { } c)
-        {
-            return;
-        }
-
-        if (complete)
-        {
-            c.Finish();
-        }
-        else
-        {
-            c.Kill();
-        }
-    }
+    public void Kill(bool complete = false) => Core?.End(complete);
 
     /// <summary>Tweens a transform property; the shared factory of the transform extensions.</summary>
     internal static Tween Make(Transform transform, TweenProperty property, System.Numerics.Vector4 to, float duration) =>

@@ -153,6 +153,28 @@ internal abstract class TweenCore
         }
     }
 
+    /// <summary>Sets the wait before the first step; a tween that has started keeps its own.</summary>
+    internal void DelayStart(float seconds)
+    {
+        if (!started)
+        {
+            Delay = Math.Max(0f, seconds);
+        }
+    }
+
+    /// <summary>Ends the tween from its handle: jumped to its end and completed, or just stopped.</summary>
+    internal void End(bool complete)
+    {
+        if (complete)
+        {
+            Finish();
+        }
+        else
+        {
+            Kill();
+        }
+    }
+
     /// <summary>Jumps to the end: the final values, then the completion callback.</summary>
     internal void Finish()
     {
