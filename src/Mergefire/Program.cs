@@ -51,7 +51,7 @@ public static class Program
             {
                 GameSetup.Boot(world);
                 ATAdManager.Mode = options.Ads;
-                world.Localization.Language = options.Language ?? Engine.Localization.Localization.English;
+                world.Localization.Language = options.Language ?? PlayerSettings.For(world).Language ?? Engine.Localization.Localization.English;
                 world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
                 bot = StartBot(world, options);
                 world.Scenes.Load(GameScenes.Preload);
