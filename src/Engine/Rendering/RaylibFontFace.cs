@@ -27,7 +27,8 @@ internal sealed class RaylibFontFace : IDisposable
     public RaylibFontFace(FontAsset? asset)
     {
         fileType = ".ttf";
-        fileData = asset?.FilePath is { } path ? ReadFontFile(path, out fileType) : null;
+        fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
+        LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
         for (int c = 32; c < 127; c++)
         {
             codepoints.Add(c);
@@ -43,6 +44,9 @@ internal sealed class RaylibFontFace : IDisposable
 
     /// <summary>True when the face draws with Raylib's built-in font (no file, or the file could not be read).</summary>
     public bool IsBuiltIn => fileData is null;
+
+    /// <summary>The font's line height in ems (null for the built-in font or unreadable metrics).</summary>
+    public float? LineHeightEms { get; }
 
     /// <summary>Atlas builds so far.</summary>
     public int Builds { get; private set; }
@@ -139,7 +143,7 @@ internal sealed class RaylibFontFace : IDisposable
         return band;
     }
 
-    private static byte[]? ReadFontFile(string path, out string fileType)
+    private static byte[]? ReadFontFile(string path, int faceIndex, out string fileType)
     {
         fileType = ".ttf";
         try
@@ -147,7 +151,7 @@ internal sealed class RaylibFontFace : IDisposable
             byte[] bytes = File.ReadAllBytes(path);
             if (TrueTypeCollection.IsCollection(bytes))
             {
-                return TrueTypeCollection.ExtractFirstFont(bytes);
+                return TrueTypeCollection.ExtractFont(bytes, faceIndex);
             }
 
             if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))

@@ -12,11 +12,11 @@ public static class EffectPainter
     /// <summary>The square size of a flash or a spark picture.</summary>
     public const int Size = 64;
 
-    /// <summary>Flash pixels per unit: the turret's own, so the flash matches its barrels.</summary>
-    public const float FlashPixelsPerUnit = BatteryPainter.PixelsPerUnit;
+    /// <summary>Flash pixels per unit: a flash is 0.7 units tall, well over half a turret, so a shot is seen.</summary>
+    public const float FlashPixelsPerUnit = 90f;
 
-    /// <summary>Spark pixels per unit: a spark is about 0.4 units across, a little under half an enemy.</summary>
-    public const float SparkPixelsPerUnit = 160f;
+    /// <summary>Spark pixels per unit: a spark is about 0.5 units across, half an enemy.</summary>
+    public const float SparkPixelsPerUnit = 110f;
 
     /// <summary>Where the flash's base sits, from the bottom: the game puts this point on the muzzle.</summary>
     public const float FlashPivotY = 0.2f;
@@ -31,21 +31,23 @@ public static class EffectPainter
         Family f = Family.OfLevel(level).Stepped(level % Family.LevelsPerBand);
         float k = 0.8f + (0.2f * level / 49f);
         float baseY = Size * (1f - FlashPivotY);
-        Ink.Glow(c, C, baseY - (14f * k), 26f * k, f.Glow, 0.75f);
-        SKColor[] layers = { f.Glow, Palette.Lighten(f.Glow, 0.45f), new SKColor(0xFF, 0xFB, 0xEE) };
+        Ink.Glow(c, C, baseY - (14f * k), 26f * k, f.Glow, 0.85f);
+        SKColor[] layers = { f.Glow, Palette.Lighten(f.Glow, 0.55f), new SKColor(0xFF, 0xFB, 0xEE) };
         for (int i = 0; i < layers.Length; i++)
         {
-            float s = k * (1f - (i * 0.3f));
+            float s = k * (1f - (i * 0.24f));
             for (int side = -1; side <= 1; side++)
             {
                 c.Save();
                 c.RotateDegrees(side * 38f, C, baseY);
-                using SKPath tongue = Tongue(baseY, (side == 0 ? 44f : 24f) * s, (side == 0 ? 9f : 6f) * s);
+                using SKPath tongue = Tongue(baseY, (side == 0 ? 44f : 26f) * s, (side == 0 ? 11f : 7.5f) * s);
                 Ink.Flat(c, tongue, layers[i]);
                 c.Restore();
             }
         }
 
+        using SKPath heart = Ink.Circle(C, baseY - 3f, 6f * k);
+        Ink.Flat(c, heart, new SKColor(0xFF, 0xFB, 0xEE));
         return art.Finish(ContentNames.Flash(level), FlashPixelsPerUnit, 0.5f, FlashPivotY);
     }
 
