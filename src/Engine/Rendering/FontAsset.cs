@@ -34,6 +34,12 @@ public sealed class FontAsset
     /// <summary>Which font of a collection file (.ttc) this is, as fontconfig numbers them; 0 for a lone font.</summary>
     public int FaceIndex { get; init; }
 
+    /// <summary>
+    /// True to draw the font heavier than its file: a regular face beside the game's bold text is struck twice, a
+    /// little apart, so both read with the same weight.
+    /// </summary>
+    public bool Embolden { get; init; }
+
     /// <summary>The font that draws the codepoints this one lacks (a Chinese font beside a Latin one), or null.</summary>
     public FontAsset? Fallback { get; init; }
 

@@ -29,6 +29,7 @@ internal sealed class RaylibFontFace : IDisposable
         fileType = ".ttf";
         fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
         LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
+        Emboldened = fileData is not null && asset!.Embolden;
         for (int c = 32; c < 127; c++)
         {
             codepoints.Add(c);
@@ -47,6 +48,9 @@ internal sealed class RaylibFontFace : IDisposable
 
     /// <summary>The font's line height in ems (null for the built-in font or unreadable metrics).</summary>
     public float? LineHeightEms { get; }
+
+    /// <summary>True when texts of this face are struck twice to look bold (see <see cref="StrikeFor"/>).</summary>
+    public bool Emboldened { get; }
 
     /// <summary>Atlas builds so far.</summary>
     public int Builds { get; private set; }
@@ -103,6 +107,12 @@ internal sealed class RaylibFontFace : IDisposable
 
         return bands[band];
     }
+
+    /// <summary>
+    /// How far apart an emboldened face's two strikes lie, in pixels at a size: a thirtieth of it, at least one
+    /// pixel, which thickens every stroke by about as much as a bold cut does; 0 for a face drawn once.
+    /// </summary>
+    public float StrikeFor(float pixelSize) => Emboldened ? MathF.Max(1f, pixelSize / 30f) : 0f;
 
     /// <summary>Extra pixels between glyphs: the built-in font is drawn with a tenth of its size between glyphs.</summary>
     public float SpacingFor(float pixelSize) => IsBuiltIn ? pixelSize / 10f : 0f;

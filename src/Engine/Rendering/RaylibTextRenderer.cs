@@ -54,7 +54,7 @@ internal sealed class RaylibTextRenderer : IDisposable
             backend.UseTexture(font.Texture.Id);
             fixed (byte* bytes = entry.Bytes)
             {
-                Raylib.DrawTextPro(font, (sbyte*)bytes, Recentred(topLeft, size - pixelSize, rotationDegrees), Vector2.Zero, rotationDegrees, size, face.SpacingFor(size), color);
+                Strike(face, font, (sbyte*)bytes, Recentred(topLeft, size - pixelSize, rotationDegrees), rotationDegrees, size, color);
             }
 
             return;
@@ -76,7 +76,7 @@ internal sealed class RaylibTextRenderer : IDisposable
             Font font = face.FontFor(size);
             fixed (byte* bytes = entry.Bytes)
             {
-                return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, face.SpacingFor(size));
+                return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, face.SpacingFor(size)) + new Vector2(face.StrikeFor(size), 0f);
             }
         }
 
@@ -94,6 +94,20 @@ internal sealed class RaylibTextRenderer : IDisposable
         faces.Clear();
         builtIn?.Dispose();
         builtIn = null;
+    }
+
+    /// <summary>Draws a text once, or twice a little apart along its line for an emboldened face.</summary>
+    internal static unsafe void Strike(RaylibFontFace face, Font font, sbyte* text, Vector2 topLeft, float rotationDegrees, float size, RlColor color)
+    {
+        float spacing = face.SpacingFor(size);
+        Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, rotationDegrees, size, spacing, color);
+        float strike = face.StrikeFor(size);
+        if (strike > 0f)
+        {
+            float radians = rotationDegrees * (MathF.PI / 180f);
+            var along = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            Raylib.DrawTextPro(font, text, topLeft + (along * strike), Vector2.Zero, rotationDegrees, size, spacing, color);
+        }
     }
 
     /// <summary>
@@ -202,7 +216,7 @@ internal sealed class RaylibTextRenderer : IDisposable
             float size = SizeOf(run, pixelSize);
             fixed (byte* start = &bytes[run.Start])
             {
-                return Raylib.MeasureTextEx(face.FontFor(size), (sbyte*)start, size, face.SpacingFor(size));
+                return Raylib.MeasureTextEx(face.FontFor(size), (sbyte*)start, size, face.SpacingFor(size)) + new Vector2(face.StrikeFor(size), 0f);
             }
         }
 
@@ -216,8 +230,7 @@ internal sealed class RaylibTextRenderer : IDisposable
             backend.UseTexture(font.Texture.Id);
             fixed (byte* start = &bytes[run.Start])
             {
-                Vector2 at = Recentred(topLeft, size - pixelSize, rotationDegrees);
-                Raylib.DrawTextPro(font, (sbyte*)start, at, Vector2.Zero, rotationDegrees, size, face.SpacingFor(size), color);
+                Strike(face, font, (sbyte*)start, Recentred(topLeft, size - pixelSize, rotationDegrees), rotationDegrees, size, color);
             }
         }
 

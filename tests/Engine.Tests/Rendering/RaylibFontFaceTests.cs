@@ -70,6 +70,19 @@ public sealed class RaylibFontFaceTests : IDisposable
         Assert.Equal(y, at.Y, 3);
     }
 
+    [Theory]
+    [InlineData(false, false, 30f, 0f)] // a bold face is drawn once
+    [InlineData(true, false, 30f, 1f)] // a regular face beside bold text: struck twice, a thirtieth apart
+    [InlineData(true, false, 90f, 3f)]
+    [InlineData(true, false, 12f, 1f)] // never less than a pixel
+    [InlineData(true, true, 30f, 0f)] // the built-in font is never struck twice
+    public void ALighterThanBoldFaceIsStruckTwiceALittleApart(bool lighter, bool missing, float size, float strike)
+    {
+        var face = new RaylibFontFace(new SystemFontFace(missing ? fontFile + ".gone.ttf" : fontFile, 0, !lighter).ToAsset("zh"));
+
+        Assert.Equal(strike, face.StrikeFor(size), 3);
+    }
+
     [Fact]
     public void AMissingFontFileFallsBackToTheBuiltInFont()
     {
