@@ -34,6 +34,12 @@ public static class BattlefieldBuilder
         field.Sprite = UnitSprites.Logic("battlefield_bg");
         field.SortingLayerName = "Background";
 
+        // Windows of other shapes than the design see past the field's edges; the margin goes on there.
+        SpriteRenderer margin = SceneObject.Create("Margin", background.Transform).AddComponent<SpriteRenderer>();
+        margin.Sprite = UnitSprites.Logic("battlefield_margin");
+        margin.SortingLayerName = "Background";
+        margin.SortingOrder = -1;
+
         var spawns = new SceneObject[Until.ENEMY_ROW];
         for (int i = 0; i < spawns.Length; i++)
         {

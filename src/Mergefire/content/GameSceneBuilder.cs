@@ -22,8 +22,9 @@ public static class GameSceneBuilder
         var cameraObject = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 6.4f;
+        camera.OrthographicSize = ScreenFit.CameraSize;
         camera.BackgroundColor = Color.FromHex("#101521");
+        ScreenFit.AdaptCamera(camera);
 
         var game = new SceneObject("Game");
         (SceneObject[] spawns, SceneObject[] attack, SceneObject[] waiting) = BattlefieldBuilder.Build(game);
@@ -47,7 +48,7 @@ public static class GameSceneBuilder
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortWithWorld = true;
         canvas.SortingLayerName = "UI";
-        canvasObject.AddComponent<CanvasScaler>();
+        ScreenFit.AdaptCanvas(canvasObject);
         return canvasObject;
     }
 

@@ -129,13 +129,17 @@ public static class HudBuilder
         scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt);
     }
 
-    /// <summary>"Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer.</summary>
+    /// <summary>
+    /// "Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer; its
+    /// fit keeps it there on windows of other shapes.
+    /// </summary>
     private static void PointFireArea(Transform canvas)
     {
         float height = FieldBottom - TopBarHeight;
         SceneObject area = HudKit.OnScreen("MousePointFire", canvas, 360f, TopBarHeight + (height / 2f), 720f, height);
         area.Layer = World.Current.Layers.NameToLayer("MousePointFire");
         area.AddComponent<BoxCollider2D>().Size = new Vector2(720f, height);
+        area.AddComponent<PointFireAreaFit>();
         area.AddComponent<MouseFire>();
     }
 
@@ -164,7 +168,7 @@ public static class HudBuilder
 
     private static void Strip(Transform canvas, string name, float y, float height)
     {
-        Image strip = HudKit.Picture(HudKit.OnScreen(name, canvas, 360f, y, 720f, height), null, raycast: true);
+        Image strip = HudKit.Picture(HudKit.Across(HudKit.OnScreen(name, canvas, 360f, y, 720f, height)), null, raycast: true);
         strip.Color = HudKit.Strip;
     }
 

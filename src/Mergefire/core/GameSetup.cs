@@ -39,6 +39,7 @@ public static class GameSetup
         }
 
         world.Rendering.SortingLayers.Define(SortingLayerNames);
+        ScreenFit.AllowShapes(world);
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
         GameTemplates.Register(world);
         GameScenes.Register(world);

@@ -42,6 +42,7 @@ public static class LogicArt
         ["tab_off"] = () => PanelPainter.Tab("tab_off", Palette.Hsv(222, 0.25f, 0.6f)),
         ["badge"] = PanelPainter.Badge,
         ["battlefield_bg"] = FieldPainter.Background,
+        ["battlefield_margin"] = FieldMarginPainter.Margin,
         ["dead_line"] = FieldPainter.DeadLine,
         ["slot_attack"] = FieldPainter.SlotAttack,
         ["slot_wait"] = FieldPainter.SlotWait,
