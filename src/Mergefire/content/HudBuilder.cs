@@ -97,6 +97,17 @@ public static class HudBuilder
 
         scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", 560f, "-0%");
         scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", 658f, "+0%");
+        FormButton(canvas, "HelpBt", "icon_help", 396f, PopUIName.Help);
+        FormButton(canvas, "BookBt", "icon_book", 460f, PopUIName.Book);
+    }
+
+    /// <summary>A round button under the top bar that opens a popup form.</summary>
+    private static void FormButton(Transform canvas, string name, string icon, float x, PopUIName form)
+    {
+        SceneObject button = HudKit.OnScreen(name, canvas, x, 148f, 56f, 56f);
+        Image image = HudKit.Picture(button, icon);
+        HudKit.Press(button, image, () => GameManager.GetInstance().popLogicForm(form));
+        UiCollider(button, 56f, 56f);
     }
 
     private static void BottomBar(Transform canvas, GameScene scene)
