@@ -53,7 +53,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>
-    /// Bullets touch enemies and nothing else; enemies touch bullets and the dead line, never each other. The
+    /// Bullets touch enemies and the field's side walls; enemies touch bullets and the dead line, never each other. The
     /// field's other colliders are only ever asked about by touch queries.
     /// </summary>
     private static void ContactRules(World world)
@@ -62,9 +62,10 @@ public static class GameSceneBuilder
         int bullet = world.Layers.NameToLayer("Bullet");
         int enemy = world.Layers.NameToLayer("Enemy");
         int deadLine = world.Layers.NameToLayer("DeadLine");
+        int fieldEdge = world.Layers.NameToLayer("FieldEdge");
         for (int layer = 0; layer < 32; layer++)
         {
-            physics.SetLayerCollision(bullet, layer, layer == enemy);
+            physics.SetLayerCollision(bullet, layer, layer == enemy || layer == fieldEdge);
         }
 
         for (int layer = 0; layer < 32; layer++)

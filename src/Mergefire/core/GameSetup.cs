@@ -24,6 +24,7 @@ public static class GameSetup
         (13, "Enemy"),
         (14, "Bullet"),
         (15, "DeadLine"),
+        (16, "FieldEdge"),
     };
 
     /// <summary>The sorting layers, drawn first to last.</summary>
