@@ -1,12 +1,14 @@
 using Engine.Core;
 using Engine.UI;
+using TOOLS;
 
 namespace Game;
 
 /// <summary>
-/// The battle screen's notice that the progress cannot be saved: it drops in under the top bar once per failing
+/// The battle screen's notice that the progress cannot be saved: it shows under the top bar once per failing
 /// stretch of saves, says why in the player's language, stays a few seconds and fades. Saving that works again
-/// and then fails brings it back once more.
+/// and then fails brings it back once more. It lies under the popup forms, and its seconds count only while
+/// none is open, so a notice that came while one was open is still read on the battle screen.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -49,7 +51,11 @@ public sealed class SaveNotice : Component
             return;
         }
 
-        shownFor += Time.DeltaTime;
+        if (!UIManager.GetInstance().HasPopForm())
+        {
+            shownFor += Time.DeltaTime;
+        }
+
         if (fade is not null)
         {
             fade.Alpha = Math.Clamp(1f - ((shownFor - ShownSeconds) / FadeSeconds), 0f, 1f);
@@ -75,8 +81,6 @@ public sealed class SaveNotice : Component
             fade.Alpha = 1f;
         }
 
-        // Over the forms that may be open, so the player reads it whatever screen is up.
-        Transform.SetAsLastSibling();
         bar?.SetActive(true);
     }
 }
