@@ -15,6 +15,40 @@ internal static class SpecialFiles
         Assert.True(mkfifo(path, 0x1B6) == 0, "mkfifo failed with " + Marshal.GetLastPInvokeError());
     }
 
+    /// <summary>
+    /// Makes what a kind names at the path: "pipe", "folder" (with a file in it), "empty folder", "link to nothing",
+    /// "link to itself", "link to a folder" (made beside it), or a link to the device the kind names ("/dev/zero").
+    /// </summary>
+    public static void Make(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                Pipe(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "old");
+                break;
+            case "empty folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to nothing":
+                Link(path, path + ".gone");
+                break;
+            case "link to itself":
+                Link(path, path);
+                break;
+            case "link to a folder":
+                Directory.CreateDirectory(path + ".folder");
+                Link(path, path + ".folder");
+                break;
+            default:
+                Link(path, kind);
+                break;
+        }
+    }
+
     /// <summary>Makes a link at the path to a device (or anything else).</summary>
     public static void Link(string path, string target)
     {
@@ -42,7 +76,8 @@ internal static class SpecialFiles
                 {
                 }
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         guard.Start();
         var clock = Stopwatch.StartNew();
         try

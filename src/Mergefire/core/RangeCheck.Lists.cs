@@ -8,16 +8,12 @@ internal sealed partial class RangeCheck
     private void Prices(GameData gd)
     {
         const string field = "NowCreateBasePrice";
-        if (gd.NowCreateBasePrice is not { } prices)
+        if (!Present(field, gd.NowCreateBasePrice, GameDataDefaults.PriceEntries))
         {
-            Absent(field);
             return;
         }
 
-        if (!Length(field, -1, prices, GameDataDefaults.PriceEntries))
-        {
-            return;
-        }
+        List<long> prices = gd.NowCreateBasePrice!;
 
         for (int i = 0; i < prices.Count; i++)
         {
@@ -28,16 +24,12 @@ internal sealed partial class RangeCheck
     private void Attack(GameData gd)
     {
         const string field = "nowAttackBatteryPos";
-        if (gd.nowAttackBatteryPos is not { } row)
+        if (!Present(field, gd.nowAttackBatteryPos, Until.NOW_ATTACK_POS_NUM))
         {
-            Absent(field);
             return;
         }
 
-        if (!Length(field, -1, row, Until.NOW_ATTACK_POS_NUM))
-        {
-            return;
-        }
+        List<int> row = gd.nowAttackBatteryPos!;
 
         for (int i = 0; i < row.Count; i++)
         {
@@ -89,16 +81,12 @@ internal sealed partial class RangeCheck
     private void Tasks(GameData gd)
     {
         const string field = "slimeCollect";
-        if (gd.slimeCollect is not { } tasks)
+        if (!Present(field, gd.slimeCollect, GameDataDefaults.TaskEntries))
         {
-            Absent(field);
             return;
         }
 
-        if (!Length(field, -1, tasks, GameDataDefaults.TaskEntries))
-        {
-            return;
-        }
+        List<List<int>> tasks = gd.slimeCollect!;
 
         for (int k = 0; k < tasks.Count; k++)
         {
@@ -144,4 +132,16 @@ internal sealed partial class RangeCheck
     }
 
     private void Absent(string field) => notes.Note(field, -1, -1, "absent", "not a list", "its default");
+
+    // A list that is there (an absent one is noted) and whose entries may be checked.
+    private bool Present<T>(string field, List<T>? list, int length)
+    {
+        if (list is null)
+        {
+            Absent(field);
+            return false;
+        }
+
+        return Length(field, -1, list, length);
+    }
 }

@@ -44,35 +44,8 @@ internal static partial class SaveMutations
 
     private static SaveMutation Special(int index, Random random)
     {
-        string[] kinds = { "empty folder", "folder with a file", "pipe", "/dev/null", "/dev/zero", "/dev/urandom", "link to nothing", "link to a folder", "link to itself" };
+        string[] kinds = { "empty folder", "folder", "pipe", "/dev/null", "/dev/zero", "/dev/urandom", "link to nothing", "link to a folder", "link to itself" };
         string kind = Pick(random, kinds);
-        return new SaveMutation(index, "Special", kind, null, path =>
-        {
-            switch (kind)
-            {
-                case "empty folder":
-                    Directory.CreateDirectory(path);
-                    break;
-                case "folder with a file":
-                    Directory.CreateDirectory(path);
-                    File.WriteAllText(Path.Combine(path, "GM_GD.json"), "{}");
-                    break;
-                case "pipe":
-                    SpecialFiles.Pipe(path);
-                    break;
-                case "link to nothing":
-                    File.CreateSymbolicLink(path, path + ".gone");
-                    break;
-                case "link to a folder":
-                    File.CreateSymbolicLink(path, Path.GetDirectoryName(path)!);
-                    break;
-                case "link to itself":
-                    File.CreateSymbolicLink(path, path);
-                    break;
-                default:
-                    File.CreateSymbolicLink(path, kind);
-                    break;
-            }
-        });
+        return new SaveMutation(index, "Special", kind, null, path => SpecialFiles.Make(kind, path));
     }
 }

@@ -16,7 +16,7 @@ public sealed class SpecialSaveFileTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void ASpecialFileAsTheSaveIsSetAsideWithoutBeingOpenedAndANewRecordIsWritten(string kind)
     {
-        Make(kind, game.SavePath);
+        SpecialFiles.Make(kind, game.SavePath);
         GameManager? manager = null;
 
         SpecialFiles.WithoutWaitingOn(game.SavePath, () => manager = game.StartGame());
@@ -72,7 +72,7 @@ public sealed class SpecialSaveFileTests : IDisposable
     public void TheSettingsFileGetsTheSameCheck(string kind)
     {
         string path = Path.Combine(game.DataDir, PlayerSettings.FileName);
-        Make(kind, path);
+        SpecialFiles.Make(kind, path);
         PlayerSettings? settings = null;
 
         SpecialFiles.WithoutWaitingOn(path, () => settings = PlayerSettingsFile.Load(null, path, game.Log));
@@ -81,22 +81,5 @@ public sealed class SpecialSaveFileTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(game.DataDir, PlayerSettings.FileName + ".damaged-*"));
         Assert.True(settings.Save());
         Assert.Equal(FileKind.Regular, FileKinds.Of(path));
-    }
-
-    private static void Make(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "pipe":
-                SpecialFiles.Pipe(path);
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                File.WriteAllText(Path.Combine(path, "inside.txt"), "old");
-                break;
-            default:
-                SpecialFiles.Link(path, kind);
-                break;
-        }
     }
 }
