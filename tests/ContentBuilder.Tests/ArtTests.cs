@@ -5,9 +5,9 @@ namespace ContentBuilder.Tests;
 
 public sealed class ArtTests : IClassFixture<BuiltContent>
 {
-    // Pictures meant to fill their rectangle: the field, the band that spans it, the plain mask, and the
+    // Pictures meant to fill their rectangle: the field and its margin, the band that spans it, the plain mask, and the
     // nine-slice pieces (which have borders and are excluded by that).
-    private static readonly HashSet<string> EdgeToEdge = new(StringComparer.Ordinal) { "battlefield_bg", "dead_line", "mask_white" };
+    private static readonly HashSet<string> EdgeToEdge = new(StringComparer.Ordinal) { "battlefield_bg", "battlefield_margin", "dead_line", "mask_white" };
 
     private readonly BuiltContent content;
 

@@ -54,6 +54,8 @@ public static class ContentNames
         "bar_bg", "bar_fill", "tab_on", "tab_off", "badge",
         "battlefield_bg", "dead_line", "slot_attack", "slot_wait", "sell_area", "shadow",
         "life_bar_bg", "life_bar_fill", "level_badge",
+        "battlefield_margin", "icon_book", "icon_help", "celebrate_rays", "celebrate_star",
+        "help_buy", "help_merge", "help_attack", "help_boxes", "help_items", "help_deadline",
     };
 
     /// <summary>The closed reward boxes in the order of the box kinds 1..4 (reward, video, offline, sign-in).</summary>

@@ -23,8 +23,9 @@ public static class PreloadSceneBuilder
         var cameraObject = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 6.4f;
+        camera.OrthographicSize = ScreenFit.CameraSize;
         camera.BackgroundColor = new Color(0.03f, 0.04f, 0.07f);
+        ScreenFit.AdaptCamera(camera);
 
         var preloadObject = new SceneObject("Preload");
         preloadObject.AddComponent<GeneralStats>().generalData = General_SO.FromResources();
@@ -42,7 +43,7 @@ public static class PreloadSceneBuilder
         SceneObject canvasObject = SceneObject.CreateUI("Canvas");
         canvasObject.Tag = SysDefine.UI_CANVAS;
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
+        ScreenFit.AdaptCanvas(canvasObject);
         Transform canvas = canvasObject.Transform;
 
         Image backdrop = UiKit.Fill(canvas, "Backdrop").AddComponent<Image>();

@@ -165,18 +165,34 @@ public sealed class FireTests : BattleTest
     }
 
     [Fact]
-    public void BulletsTouchEnemiesOnlyAndEnemiesNeverTouchEachOther()
+    public void BulletsTouchEnemiesAndTheSideWallsOnlyAndEnemiesNeverTouchEachOther()
     {
         Boot();
         PhysicsWorld physics = Game.World.Physics;
         int bullet = Game.World.Layers.NameToLayer("Bullet");
         int enemy = Game.World.Layers.NameToLayer("Enemy");
         int deadLine = Game.World.Layers.NameToLayer("DeadLine");
+        int fieldEdge = Game.World.Layers.NameToLayer("FieldEdge");
         for (int layer = 0; layer < 32; layer++)
         {
-            Assert.Equal(layer == enemy, physics.GetLayerCollision(bullet, layer));
+            Assert.Equal(layer == enemy || layer == fieldEdge, physics.GetLayerCollision(bullet, layer));
             Assert.Equal(layer == bullet || layer == deadLine, physics.GetLayerCollision(enemy, layer));
         }
+    }
+
+    [Theory]
+    [InlineData(3.2f, true)] // over the last lane: it may still come down on an enemy
+    [InlineData(4.6f, false)] // past the right wall: away from every lane, back to the pool
+    [InlineData(-4.6f, false)]
+    public void ABulletLeavingTheFieldSidewaysGoesBackToThePoolAtTheWall(float x, bool flying)
+    {
+        Boot();
+        SceneObject shot = CachePoolMgr.GetInstance().GetObj(Battery.BulletKey, Game.World.Templates.Find(BulletTemplate.Name)!);
+        shot.Transform.Position = new Vector3(MathF.Sign(x) * 3f, 2f, 0f);
+        shot.GetComponent<Rigidbody2D>()!.Velocity = new Vector2((x - (MathF.Sign(x) * 3f)) * 4f, 0f);
+        Game.Seconds(0.25);
+
+        Assert.Equal(flying, shot.ActiveSelf);
     }
 
     [Fact]
