@@ -10,10 +10,14 @@ namespace Mergefire.Bench;
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("mergefire-bench-").FullName;
+    private readonly string dataDir;
 
-    public BenchGame(int seed, AdMode ads, BotMode? bot = null, Action<GameData>? record = null)
+    /// <summary>Starts the game; its data folder is a new one under <paramref name="dataParent"/> (the system's temporary folder when null).</summary>
+    public BenchGame(int seed, AdMode ads, BotMode? bot = null, Action<GameData>? record = null, string? dataParent = null)
     {
+        dataDir = dataParent is null
+            ? Directory.CreateTempSubdirectory("mergefire-bench-").FullName
+            : Directory.CreateDirectory(Path.Combine(dataParent, "mergefire-bench-" + Guid.NewGuid().ToString("N"))).FullName;
         // The game keeps class-wide state (the message bus, the ad wrapper's ids); a new world starts without it.
         MessageCenter.ClearAllMessageNode();
         MessageCenter.ClearAllMessageListener();

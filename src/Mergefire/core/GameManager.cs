@@ -73,6 +73,9 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
         TakeSaveResult();
     }
 
+    /// <summary>Writes the disk has seen so far in this run (saves that came faster than the disk share one).</summary>
+    public long SaveWritesDone => saveWriter?.WritesDone ?? 0;
+
     /// <summary>Waits until the latest save is on disk, and tells how it went.</summary>
     public void FlushSave()
     {
