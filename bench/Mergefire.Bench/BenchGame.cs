@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Game;
 using TOOLS;
 
@@ -13,7 +14,8 @@ internal sealed class BenchGame : IDisposable
     private readonly string dataDir;
 
     /// <summary>Starts the game; its data folder is a new one under <paramref name="dataParent"/> (the system's temporary folder when null).</summary>
-    public BenchGame(int seed, AdMode ads, BotMode? bot = null, Action<GameData>? record = null, string? dataParent = null)
+    /// <remarks>With a window the world draws in it: its texts get the window's fonts and its screen the window's size.</remarks>
+    public BenchGame(int seed, AdMode ads, BotMode? bot = null, Action<GameData>? record = null, string? dataParent = null, RaylibPlatform? window = null)
     {
         dataDir = dataParent is null
             ? Directory.CreateTempSubdirectory("mergefire-bench-").FullName
@@ -30,6 +32,13 @@ internal sealed class BenchGame : IDisposable
         World = new World(new EnginePaths("Mergefire", dataDir), seed);
         World.Log.WriteToConsole = false;
         World.MakeCurrent();
+        if (window is not null)
+        {
+            window.Attach(World);
+            (int w, int h) = window.ScreenSize;
+            World.Screen.Resize(w, h);
+        }
+
         GameSetup.Boot(World);
         ATAdManager.Mode = ads;
         Bot = bot is BotMode mode ? PlayingBot.Attach(World, mode) : null;

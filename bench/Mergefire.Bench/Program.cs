@@ -14,6 +14,7 @@ public static class Program
     private static readonly IBenchCase[] Cases =
     {
         new SpriteFrameCase(),
+        new GameFrameCase(),
         new WindowedAllocationCase(),
         new SteadyAllocationCase(),
         new BattleCase(),

@@ -227,6 +227,7 @@ public class Transform
             MarkDirty();
         }
 
+        world.NoteHierarchyChange();
         OnParentChanged();
         SceneObject.OnParentChanged();
     }
@@ -340,6 +341,7 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        SceneObject.World.NoteHierarchyChange();
         if (Parent is not null)
         {
             Parent.children.Remove(this);

@@ -102,6 +102,14 @@ public sealed class World : IDisposable
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Counts changes of parents and of the canvases and bodies taking part: what a cached lookup up the hierarchy (a
+    /// canvas's parent canvas, a collider's body) depends on. A cache that saw the same count is still good.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange() => HierarchyVersion++;
+
     /// <summary>Makes this world the current one on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
