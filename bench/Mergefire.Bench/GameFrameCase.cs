@@ -70,10 +70,21 @@ internal sealed class GameFrameCase : IBenchCase
         }
 
         int differing = PixelsDiffering(game, backend, list, rawClear);
+
+        // The engine's own share of a frame: the same drawing into a backend that draws nothing.
+        var headless = new HeadlessRenderBackend();
+        double managed = ThreadCpuClock.Now();
+        for (int f = 0; f < Blocks * FramesPerBlock; f++)
+        {
+            game.World.Render(headless);
+        }
+
+        managed = (ThreadCpuClock.Now() - managed) * 1000.0 / (Blocks * FramesPerBlock);
         TextWriter output = context.Output;
         output.WriteLine(FormattableString.Invariant($"engine_game_frame_ms={engine.Ms:0.000}"));
         output.WriteLine(FormattableString.Invariant($"raw_raylib_game_frame_ms={raw.Ms:0.000}"));
         output.WriteLine(FormattableString.Invariant($"engine_vs_raw_game_frame_ratio={engine.Ms / raw.Ms:0.000}"));
+        output.WriteLine(FormattableString.Invariant($"engine_game_frame_own_ms={managed:0.000}"));
         output.WriteLine(FormattableString.Invariant(
             $"game_frame quads={list.Quads} texts={list.Texts} draw_calls={drawCalls} update_ms={updateCpu * 1000.0 / WarmUpFrames:0.000} replay_pixels_differing={differing} clock={(ThreadCpuClock.IsThreadTime ? "thread-cpu" : "wall")}"));
     }
