@@ -109,7 +109,8 @@ public static class Program
     private static RaylibPlatform OpenWindow(World world, (int Width, int Height)? size)
     {
         var usual = new WindowSettings();
-        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire", Width = size?.Width ?? usual.Width, Height = size?.Height ?? usual.Height });
+        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire", Width = size?.Width ?? usual.Width, Height = size?.Height ?? usual.Height, Multisampling = AntiAliasingChoice.ForWindow(world) });
+        AntiAliasingChoice.NoteRenderer(world, window);
         window.Attach(world);
         return window;
     }

@@ -50,6 +50,8 @@ public sealed class RaylibPlatform : IPlatform
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
 
+        RendererName = GlRenderer.CurrentName();
+        Multisampling = settings.Multisampling;
         FitWindowToMonitor(settings.Width, settings.Height);
         Raylib.SetWindowMinSize(90, 160);
 
@@ -65,6 +67,12 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <inheritdoc/>
     public bool IsHeadless => false;
+
+    /// <summary>The GL renderer that draws the window (null when it could not be asked).</summary>
+    public string? RendererName { get; }
+
+    /// <summary>True when the window was opened with multisampling.</summary>
+    public bool Multisampling { get; }
 
     /// <inheritdoc/>
     public bool CloseRequested => Raylib.WindowShouldClose();

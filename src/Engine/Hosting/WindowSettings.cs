@@ -12,7 +12,7 @@ public sealed class WindowSettings
     /// <summary>Initial height in pixels.</summary>
     public int Height { get; init; } = 960;
 
-    /// <summary>Ask for 4x multisampling, which smooths the edges of turned sprites.</summary>
+    /// <summary>Ask for 4x multisampling, which smooths the edges of turned sprites (and costs a software renderer dearly).</summary>
     public bool Multisampling { get; init; } = true;
 
     /// <summary>A font file to use for texts instead of the system's (wins over the environment variable).</summary>
