@@ -111,7 +111,7 @@ public sealed class ObjectRegistry
             else if (c.EnableCallbacked)
             {
                 c.EnableCallbacked = false;
-                c.OnDisable();
+                CallOnDisable(c);
             }
         }
 
@@ -129,13 +129,13 @@ public sealed class ObjectRegistry
             {
                 c.EnableCallbacked = true;
                 QueueStart(c);
-                c.OnEnable();
+                CallOnEnable(c);
             }
         }
         else if (c.EnableCallbacked)
         {
             c.EnableCallbacked = false;
-            c.OnDisable();
+            CallOnDisable(c);
         }
     }
 
@@ -150,7 +150,14 @@ public sealed class ObjectRegistry
             if (!c.IsDestroyed && !c.Started && c.EnableCallbacked)
             {
                 c.Started = true;
-                c.Start();
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.Start), e);
+                }
             }
         }
 
@@ -161,7 +168,14 @@ public sealed class ObjectRegistry
             Component c = updating[i];
             if (c.Started && c.EnableCallbacked && !c.IsDestroyed)
             {
-                c.Update();
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.Update), e);
+                }
             }
         }
     }
@@ -174,7 +188,14 @@ public sealed class ObjectRegistry
             Component c = lateUpdating[i];
             if (c.Started && c.EnableCallbacked && !c.IsDestroyed)
             {
-                c.LateUpdate();
+                try
+                {
+                    c.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.LateUpdate), e);
+                }
             }
         }
     }
@@ -253,7 +274,7 @@ public sealed class ObjectRegistry
             if (c.EnableCallbacked)
             {
                 c.EnableCallbacked = false;
-                c.OnDisable();
+                CallOnDisable(c);
             }
         }
 
@@ -265,7 +286,7 @@ public sealed class ObjectRegistry
                 c.IsDestroyed = true;
                 if (c.Awoken)
                 {
-                    c.OnDestroy();
+                    CallOnDestroy(c);
                 }
             }
         }
@@ -402,13 +423,13 @@ public sealed class ObjectRegistry
         if (c.EnableCallbacked)
         {
             c.EnableCallbacked = false;
-            c.OnDisable();
+            CallOnDisable(c);
         }
 
         c.IsDestroyed = true;
         if (c.Awoken)
         {
-            c.OnDestroy();
+            CallOnDestroy(c);
         }
 
         c.SceneObject.RemoveComponentEntry(c);
@@ -420,7 +441,15 @@ public sealed class ObjectRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            try
+            {
+                c.Awake();
+            }
+            catch (Exception e)
+            {
+                world.Faults.Report(c, nameof(Component.Awake), e);
+            }
+
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
             {
                 return;
@@ -431,7 +460,44 @@ public sealed class ObjectRegistry
         {
             c.EnableCallbacked = true;
             QueueStart(c);
+            CallOnEnable(c);
+        }
+    }
+
+    // The lifecycle calls made outside the update loops, each kept to its component when it throws.
+    private void CallOnEnable(Component c)
+    {
+        try
+        {
             c.OnEnable();
+        }
+        catch (Exception e)
+        {
+            world.Faults.Report(c, nameof(Component.OnEnable), e);
+        }
+    }
+
+    private void CallOnDisable(Component c)
+    {
+        try
+        {
+            c.OnDisable();
+        }
+        catch (Exception e)
+        {
+            world.Faults.Report(c, nameof(Component.OnDisable), e);
+        }
+    }
+
+    private void CallOnDestroy(Component c)
+    {
+        try
+        {
+            c.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            world.Faults.Report(c, nameof(Component.OnDestroy), e);
         }
     }
 

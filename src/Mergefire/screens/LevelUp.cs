@@ -151,7 +151,7 @@ public sealed class LevelUp : BaseUIForm
         RewardedVideo.Report("DeomtionLevel");
         manager.ClearAndRestart();
         AnalyticsService.SendCustomEvent("LevelDemotion", AnalysisParams.RecordLevel(data.NowLevelNum, data.MaxBatteryLevel + 1));
-        data.NowLevelNum -= 1;
+        data.NowLevelNum = Math.Max(1, data.NowLevelNum - 1);
         data.NowLevelExp = 0;
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, LevelTopic);

@@ -128,9 +128,10 @@ public sealed class LevelUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(1)]
-    public void AVideoDemotesByExactlyOneLevelAndReportsTheVideoThenTheDemotion(int level)
+    [InlineData(4, 3)]
+    [InlineData(2, 1)]
+    [InlineData(1, 1)]
+    public void AVideoDemotesByOneLevelNeverBelowTheFirstAndReportsTheVideoThenTheDemotion(int level, int demoted)
     {
         session.Data.NowLevelNum = level;
         session.Data.NowLevelMaxNum = 9;
@@ -139,10 +140,10 @@ public sealed class LevelUpTests : IDisposable
 
         session.Tap(form, "DemotionGroup/Button");
 
-        Assert.Equal(level - 1, session.Data.NowLevelNum);
+        Assert.Equal(demoted, session.Data.NowLevelNum);
         Assert.Equal(9, session.Data.NowLevelMaxNum);
         Assert.Equal(0, session.Data.NowLevelExp);
-        Assert.Equal(level - 1, session.SavedRecord().GetProperty("NowLevelNum").GetInt32());
+        Assert.Equal(demoted, session.SavedRecord().GetProperty("NowLevelNum").GetInt32());
         var events = session.Events();
         Assert.Equal(new[] { "ShowVideos", "LevelDemotion" }, events.Select(e => e.Name));
         Assert.Equal("DeomtionLevel", events[0].Params["place"].GetString());
