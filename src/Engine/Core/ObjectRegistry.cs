@@ -6,7 +6,7 @@ namespace Engine.Core;
 /// Drives the component lifecycle of one world: Awake/OnEnable/OnDisable as objects change, Start and Update in
 /// creation order, and destruction at one fixed point at the end of the frame.
 /// </summary>
-public sealed class ObjectRegistry
+public sealed partial class ObjectRegistry
 {
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> OverrideCache = new();
     private readonly World world;
@@ -434,79 +434,5 @@ public sealed class ObjectRegistry
 
         c.SceneObject.RemoveComponentEntry(c);
         needsCompaction = true;
-    }
-
-    private void Activate(Component c)
-    {
-        if (!c.Awoken)
-        {
-            c.Awoken = true;
-            try
-            {
-                c.Awake();
-            }
-            catch (Exception e)
-            {
-                world.Faults.Report(c, nameof(Component.Awake), e);
-            }
-
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
-            {
-                return;
-            }
-        }
-
-        if (c.Enabled && !c.EnableCallbacked)
-        {
-            c.EnableCallbacked = true;
-            QueueStart(c);
-            CallOnEnable(c);
-        }
-    }
-
-    // The lifecycle calls made outside the update loops, each kept to its component when it throws.
-    private void CallOnEnable(Component c)
-    {
-        try
-        {
-            c.OnEnable();
-        }
-        catch (Exception e)
-        {
-            world.Faults.Report(c, nameof(Component.OnEnable), e);
-        }
-    }
-
-    private void CallOnDisable(Component c)
-    {
-        try
-        {
-            c.OnDisable();
-        }
-        catch (Exception e)
-        {
-            world.Faults.Report(c, nameof(Component.OnDisable), e);
-        }
-    }
-
-    private void CallOnDestroy(Component c)
-    {
-        try
-        {
-            c.OnDestroy();
-        }
-        catch (Exception e)
-        {
-            world.Faults.Report(c, nameof(Component.OnDestroy), e);
-        }
-    }
-
-    private void QueueStart(Component c)
-    {
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            pendingStart.Add(c);
-        }
     }
 }

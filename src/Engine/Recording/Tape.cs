@@ -15,10 +15,11 @@ public sealed class Tape
 
     private readonly List<TapeLine> lines;
 
-    private Tape(List<TapeLine> lines, long lastFrame)
+    private Tape(List<TapeLine> lines, long lastFrame, bool cutShort)
     {
         this.lines = lines;
         LastFrame = lastFrame;
+        CutShort = cutShort;
     }
 
     /// <summary>Every line, in file order.</summary>
@@ -26,6 +27,12 @@ public sealed class Tape
 
     /// <summary>The highest frame any line belongs to (0 when none does).</summary>
     public long LastFrame { get; }
+
+    /// <summary>
+    /// True when the file ended inside a line, as the recording of a run that was killed ends: that last piece was
+    /// never a whole line, so it is left out rather than read as a bad one.
+    /// </summary>
+    public bool CutShort { get; }
 
     /// <summary>Reads and checks a recording file.</summary>
     public static Tape Read(string path, TapeFormat format)
@@ -52,9 +59,16 @@ public sealed class Tape
         long lastFrame = 0;
         int number = 0;
         var text = new StringBuilder();
-        while (ReadLine(reader, text, number + 1))
+        bool cutShort = false;
+        while (ReadLine(reader, text, number + 1, out bool ended))
         {
             number++;
+            if (!ended)
+            {
+                cutShort = true;
+                break;
+            }
+
             string line = text.ToString();
             if (line.Length == 0 || line[0] == '#')
             {
@@ -80,7 +94,7 @@ public sealed class Tape
             lines.Add(parsed);
         }
 
-        return new Tape(lines, lastFrame);
+        return new Tape(lines, lastFrame, cutShort);
     }
 
     /// <summary>The lines before the first frame, that say how the run started.</summary>
@@ -114,10 +128,11 @@ public sealed class Tape
     private static string Shorten(string word) => word.Length <= 24 ? word : word[..24] + "...";
 
     // A line by hand, so one endless line cannot fill the memory before it is found too long.
-    private static bool ReadLine(TextReader reader, StringBuilder text, int number)
+    private static bool ReadLine(TextReader reader, StringBuilder text, int number, out bool ended)
     {
         text.Clear();
         int c = reader.Read();
+        ended = false;
         if (c < 0)
         {
             return false;
@@ -133,6 +148,8 @@ public sealed class Tape
             text.Append((char)c);
             c = reader.Read();
         }
+
+        ended = c == '\n';
 
         if (text.Length > 0 && text[^1] == '\r')
         {

@@ -24,6 +24,7 @@ public sealed partial class RunReplayer : IDisposable
         Path = path;
         Start = start;
         Playback = playback;
+        CutShort = tape.CutShort;
         foreach (TapeLine line in tape.Lines)
         {
             switch (line.Kind)
@@ -59,6 +60,9 @@ public sealed partial class RunReplayer : IDisposable
 
     /// <summary>The frame the recorded run ended on, when it ended well.</summary>
     public long? EndFrame { get; private set; }
+
+    /// <summary>True when the recording ends inside a line (its run was killed before it could finish the file).</summary>
+    public bool CutShort { get; }
 
     /// <summary>The frame the recorded run crashed in, if it did.</summary>
     public long? CrashFrame { get; private set; }
@@ -151,7 +155,9 @@ public sealed partial class RunReplayer : IDisposable
             return $"replay: frames={frames} matched=no (the recording has {ads.Count} ad event(s) the replay never saw)";
         }
 
-        string ending = EndFrame is long e2 && framesRun >= e2 ? "the recorded end" : CrashFrame is long c ? "the recorded crash at frame " + c.ToString(CultureInfo.InvariantCulture) : "its last recorded frame";
+        string ending = EndFrame is long e2 && framesRun >= e2 ? "the recorded end"
+            : CrashFrame is long c ? "the recorded crash at frame " + c.ToString(CultureInfo.InvariantCulture)
+            : CutShort ? "its last recorded frame; the recording was cut short" : "its last recorded frame";
         return $"replay: frames={frames} matched=yes (checked to frame {checkedFrames.ToString(CultureInfo.InvariantCulture)}, {ending}; data in {DataFolder})";
     }
 

@@ -7,13 +7,16 @@ public sealed class TapeTests
     private static readonly TapeFormat Format = new TapeFormat().Add("seed", framed: false, fields: 1).Add("note", framed: true, fields: -1);
 
     [Theory]
-    [InlineData("seed 1\ns 1 720 1280\np 2 10 20 1 1 0\nnote 2 any words\n\n# a comment\nf 3 0.016 0.05", 3)]
-    [InlineData("", 0)]
-    public void AGoodRecordingReadsBackWithItsLastFrame(string text, long lastFrame)
+    [InlineData("seed 1\ns 1 720 1280\np 2 10 20 1 1 0\nnote 2 any words\n\n# a comment\nf 3 0.016 0.05\n", 3, false)]
+    [InlineData("seed 1\r\np 2 10 20 1 1 0\r\n", 2, false)]
+    [InlineData("", 0, false)]
+    [InlineData("seed 1\np 2 10 20 1 1 0\nf 3", 2, true)]
+    [InlineData("seed 1\np 2 10 20 1 1 0\np 3 1e30", 2, true)]
+    public void AGoodRecordingReadsBackWithItsLastFrameAndAnUnfinishedLastLineIsLeftOut(string text, long lastFrame, bool cutShort)
     {
         Tape tape = Tape.Read(new StringReader(text), Format);
 
-        Assert.Equal(lastFrame, tape.LastFrame);
+        Assert.Equal((lastFrame, cutShort), (tape.LastFrame, tape.CutShort));
         Assert.All(tape.Lines, l => Assert.True(l.Number > 0));
     }
 
@@ -28,7 +31,7 @@ public sealed class TapeTests
     [InlineData("p x 1 1 0 1 0", 1, "field 1 ('x')")]
     public void ABadLineStopsTheReadingNamingItsLine(string text, int line, string why)
     {
-        TapeException e = Assert.Throws<TapeException>(() => Tape.Read(new StringReader(text), Format));
+        TapeException e = Assert.Throws<TapeException>(() => Tape.Read(new StringReader(text + "\n"), Format));
 
         Assert.Equal(line, e.LineNumber);
         Assert.Contains(why, e.Message, StringComparison.Ordinal);
@@ -46,7 +49,7 @@ public sealed class TapeTests
     [InlineData("p 1 1 1 1 1 9")]
     public void AHostLineOutOfItsRangeFailsBeforeThePlaybackStarts(string text)
     {
-        Tape tape = Tape.Read(new StringReader(text), Format);
+        Tape tape = Tape.Read(new StringReader(text + "\n"), Format);
 
         TapeException e = Assert.Throws<TapeException>(() => new HostPlayback(tape));
 
