@@ -12,6 +12,10 @@ public static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
+    // The probe's connection stays open for the run: an X server that resets when its last client leaves (a
+    // virtual one does) would otherwise be resetting just as the window connects, and the window would fail.
+    private static IntPtr held;
+
     /// <summary>Null when a window can be opened; otherwise one line saying why not.</summary>
     public static string? Problem()
     {
@@ -28,6 +32,11 @@ public static partial class DisplayProbe
                 : "the window needs an X display, and this Wayland session sets no DISPLAY (is XWayland running?)";
         }
 
+        if (held != IntPtr.Zero)
+        {
+            return null;
+        }
+
         try
         {
             IntPtr connection = XOpenDisplay(display);
@@ -36,7 +45,7 @@ public static partial class DisplayProbe
                 return $"the display '{display}' cannot be opened; run with --headless, or under xvfb-run";
             }
 
-            _ = XCloseDisplay(connection);
+            held = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -48,6 +57,4 @@ public static partial class DisplayProbe
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
 
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -136,6 +136,11 @@ public sealed class RunControl : IDisposable
         if (replay is not null)
         {
             Console.WriteLine(replay.Summary(frames));
+            if (watch!.Breaks > 0)
+            {
+                Console.WriteLine($"replay: the field broke {watch.Breaks.ToString(CultureInfo.InvariantCulture)} time(s), first at {watch.First}");
+            }
+
             fine = replay.Divergence is null;
         }
 
