@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Input;
 
@@ -15,7 +14,7 @@ public sealed class Host
     private readonly World world;
     private readonly IPlatform platform;
     private readonly HostSettings settings;
-    private readonly Stopwatch monotonic = Stopwatch.StartNew();
+    private readonly MonotonicClock monotonic = new();
     private readonly InputSystem? ignoredInput;
     private bool stopRequested;
     private int exitCode;
@@ -81,7 +80,7 @@ public sealed class Host
             delta = platform.NextFrameDelta(world.Time.TargetFrameRate);
             if (!platform.IsHeadless)
             {
-                world.Clock.Feed(settings.MonotonicSeconds?.Invoke() ?? monotonic.Elapsed.TotalSeconds);
+                world.Clock.Feed(settings.MonotonicSeconds?.Invoke() ?? monotonic.Seconds);
             }
         }
 
