@@ -85,6 +85,9 @@ public sealed partial class GameOptions
             case "--demo":
                 Demo = true;
                 return null;
+            case "--window":
+                Window = WindowSize.Parse(next());
+                return Window is null ? WindowSize.Error : null;
             case "--monkey":
                 Monkey = true;
                 return null;

@@ -10,7 +10,7 @@ public static class Program
     /// <summary>The log of the latest run, in the persistent data folder.</summary>
     public const string LogFileName = "Mergefire.log";
 
-    /// <summary>Runs the game; exit code 2 for bad options or an unplayable recording, 1 when no window can open.</summary>
+    /// <summary>Runs the game; exit code 2 for bad options or an unplayable recording, 1 when no window can open or no folder holds the player's data.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == SaveStress.Option)
@@ -29,6 +29,12 @@ public static class Program
         {
             Console.WriteLine(GameOptions.Help);
             return 0;
+        }
+
+        if (options.DataDir is null && options.Replay is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
+        {
+            Console.Error.WriteLine($"Mergefire: {EnginePaths.NoDataFolderMessage}; name one with --data-dir DIR.");
+            return 1;
         }
 
         string? dataDir = options.DataDir;
@@ -61,7 +67,7 @@ public static class Program
         IPlatform platform;
         try
         {
-            platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
+            platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, options.Window);
         }
         catch (InvalidOperationException e)
         {
@@ -141,9 +147,10 @@ public static class Program
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
-    private static RaylibPlatform OpenWindow(World world)
+    private static RaylibPlatform OpenWindow(World world, (int Width, int Height)? size)
     {
-        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire" });
+        var usual = new WindowSettings();
+        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire", Width = size?.Width ?? usual.Width, Height = size?.Height ?? usual.Height });
         window.Attach(world);
         return window;
     }

@@ -9,21 +9,26 @@ internal static class GameProcess
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>Runs the game with these arguments and waits for it; a run that outlives the limit fails the test.</summary>
-    public static GameRun Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+    public static GameRun Run(params string[] args) => Run(null, null, args);
 
-    /// <summary>Runs the game with environment variables changed (null removes one).</summary>
-    public static GameRun Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => Run(typeof(Program).Assembly.Location, environment, args);
+    /// <summary>
+    /// Runs the game in a working folder, with environment variables set (or removed, for a null value), and waits
+    /// for it.
+    /// </summary>
+    public static GameRun Run(IReadOnlyDictionary<string, string?>? environment, string? workingFolder, params string[] args) =>
+        RunCopy(typeof(Program).Assembly.Location, environment, workingFolder, args);
 
     /// <summary>Runs a copy of the game at another path (a folder of its own, with its own shipped data).</summary>
-    public static GameRun Run(string gameDll, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static GameRun RunCopy(string gameDll, IReadOnlyDictionary<string, string?>? environment, string? workingFolder, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingFolder ?? string.Empty,
         };
-        foreach ((string name, string? value) in environment)
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
             {

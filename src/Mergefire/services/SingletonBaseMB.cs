@@ -13,9 +13,6 @@ public abstract class SingletonBaseMB<T> : Component
     private static readonly object _lock = new();
     private static T? _instance;
 
-    /// <summary>The live instance, or null; unlike <see cref="GetInstance"/> it never makes one.</summary>
-    public static T? Existing => EngineNull.IsNull(_instance) ? null : _instance;
-
     /// <summary>The one instance of T, made with its own object on first use.</summary>
     public static T GetInstance()
     {
@@ -36,6 +33,9 @@ public abstract class SingletonBaseMB<T> : Component
             return _instance!;
         }
     }
+
+    /// <summary>The instance when one lives, without making one.</summary>
+    public static T? Existing => EngineNull.IsNull(_instance) ? null : _instance;
 
     /// <summary>Marks the service's own object to survive scene loads.</summary>
     protected override void Awake()

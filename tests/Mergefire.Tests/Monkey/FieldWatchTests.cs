@@ -14,7 +14,7 @@ public sealed class FieldWatchTests : BattleTest
     [InlineData("registry forgets", "attack position 1: the record holds level 3, the registry nothing")]
     [InlineData("stray battery", "a level 4 battery stands on the field in no slot of the registry")]
     [InlineData("off its slot", "waiting slot 2: its battery stands 1.00 away from the slot, at rest")]
-    [InlineData("negative coins", "Score is out of range: -1")]
+    [InlineData("negative coins", "\"Score\" is -1, below 0")]
     [InlineData("drag without finger", "a drag (Game/Battery) outlives its finger")]
     public void ABreakIsCountedOnceWhileItLastsAndNamesWhatDiffers(string breakage, string problem)
     {

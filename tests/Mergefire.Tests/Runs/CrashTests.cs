@@ -13,7 +13,7 @@ public sealed class CrashTests : IDisposable
 
     [Theory]
     [InlineData(2500L, "Record: saved")]
-    [InlineData(-5L, "Record: not saved, because Score is out of range: -5")]
+    [InlineData(-5L, "Record: not saved, because \"Score\" is -5, below 0")]
     public void ACrashWritesItsLogBesideTheSaveAndSavesOnlyASoundRecord(long score, string recordLine)
     {
         GameManager manager = game.StartGame();

@@ -128,10 +128,9 @@ public sealed class LevelUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, 3)]
-    [InlineData(2, 1)]
-    [InlineData(1, 1)]
-    public void AVideoDemotesByOneLevelNeverBelowTheFirstAndReportsTheVideoThenTheDemotion(int level, int demoted)
+    [InlineData(4)]
+    [InlineData(2)]
+    public void AVideoDemotesByExactlyOneLevelAndReportsTheVideoThenTheDemotion(int level)
     {
         session.Data.NowLevelNum = level;
         session.Data.NowLevelMaxNum = 9;
@@ -140,15 +139,37 @@ public sealed class LevelUpTests : IDisposable
 
         session.Tap(form, "DemotionGroup/Button");
 
-        Assert.Equal(demoted, session.Data.NowLevelNum);
+        Assert.Equal(level - 1, session.Data.NowLevelNum);
         Assert.Equal(9, session.Data.NowLevelMaxNum);
         Assert.Equal(0, session.Data.NowLevelExp);
-        Assert.Equal(demoted, session.SavedRecord().GetProperty("NowLevelNum").GetInt32());
+        Assert.Equal(level - 1, session.SavedRecord().GetProperty("NowLevelNum").GetInt32());
         var events = session.Events();
         Assert.Equal(new[] { "ShowVideos", "LevelDemotion" }, events.Select(e => e.Name));
         Assert.Equal("DeomtionLevel", events[0].Params["place"].GetString());
         Assert.Equal(level, events[1].Params["level"].GetInt32());
         Assert.False(session.Forms.HasPopForm());
+    }
+
+    [Fact]
+    public void OnTheFirstLevelTheDemotionOfferSaysThereIsNoLevelBelowAndAForcedDemotionStaysThere()
+    {
+        session.Data.NowLevelNum = 1;
+        session.Data.NowLevelExp = 3;
+        LevelUp form = OpenOffer(1);
+
+        Assert.False(Window(form, "DemotionGroup").ActiveSelf);
+        SceneObject note = Window(form, "FirstLevelGroup");
+        Assert.True(note.ActiveSelf);
+        Assert.StartsWith("This is the first level", note.Transform.Find("Desc")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+        Assert.True(form.showPowerGroup!.ActiveSelf);
+
+        form.demotionBt();
+        session.Game.Frames(4);
+
+        Assert.Equal(1, session.Data.NowLevelNum);
+        Assert.Equal(3, session.Data.NowLevelExp);
+        Assert.Empty(session.Events());
+        Assert.Same(form, session.Top);
     }
 
     [Fact]

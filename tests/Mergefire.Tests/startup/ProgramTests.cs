@@ -72,6 +72,35 @@ public sealed class ProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(DataDir, "GM_GD.json")));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    [InlineData("relative/home", "relative/data")]
+    public void WithoutAUsableHomeFolderAndWithoutADataFolderTheGameRefusesToStartInTheCurrentFolder(string? home, string? xdgDataHome)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdgDataHome };
+
+        GameRun run = GameProcess.Run(environment, DataDir, "--headless", "--frames", "10");
+
+        Assert.Equal(1, run.ExitCode);
+        string line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Mergefire: no folder for the player's data: HOME is not set to an absolute path", line, StringComparison.Ordinal);
+        Assert.EndsWith("name one with --data-dir DIR.", line, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(DataDir));
+    }
+
+    [Fact]
+    public void WithoutAHomeFolderADataFolderGivenOnTheCommandLineServes()
+    {
+        string data = Path.Combine(DataDir, "given");
+        var environment = new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null };
+
+        GameRun run = GameProcess.Run(environment, DataDir, "--headless", "--frames", "10", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.True(File.Exists(Path.Combine(data, "GM_GD.json")));
+    }
+
     [Fact]
     public void TheLanguageAndAdsOptionsReachTheGameAndMinutesStopTheRunOnGameTime()
     {
@@ -105,11 +134,11 @@ public sealed class ProgramTests : IDisposable
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
 
-        GameRun run = GameProcess.Run(environment, "--frames", "5", "--data-dir", DataDir);
+        GameRun run = GameProcess.Run(environment, null, "--frames", "5", "--data-dir", DataDir);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"Mergefire: no window can be opened: {why}; run with --headless, or under xvfb-run.", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        Assert.Equal(0, GameProcess.Run(environment, "--headless", "--frames", "5", "--data-dir", DataDir).ExitCode);
+        Assert.Equal(0, GameProcess.Run(environment, null, "--headless", "--frames", "5", "--data-dir", DataDir).ExitCode);
     }
 
     [Fact]
@@ -130,7 +159,7 @@ public sealed class ProgramTests : IDisposable
         File.Copy(typeof(Program).Assembly.Location, Path.Combine(copy.FullPath, "Mergefire.dll"));
         Directory.CreateDirectory(Path.Combine(copy.FullPath, "StreamingAssets"));
 
-        GameRun run = GameProcess.Run(Path.Combine(copy.FullPath, "Mergefire.dll"), new Dictionary<string, string?>(), "--headless", "--data-dir", DataDir);
+        GameRun run = GameProcess.RunCopy(Path.Combine(copy.FullPath, "Mergefire.dll"), null, null, "--headless", "--data-dir", DataDir);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"Mergefire: start-up stopped: No bundle manifest could be read at {copy.FullPath}/StreamingAssets/Linux.", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));

@@ -50,6 +50,7 @@ public static class ChineseTexts
         ("LevelUpGo", "下一关"),
         ("DemotionDesc", "敌人太强了？\n观看视频即可退回上一关，积蓄力量。"),
         ("DemotionGo", "退回"),
+        ("DemotionNone", "这是第一关，没有可以退回的关卡。\n合成炮台，变得更强吧！"),
         ("MaxLevel", "已达到最高关卡"),
         ("MaxLevelDesc", "你已通关所有关卡。\n继续合成，变得更强吧！"),
 
@@ -73,6 +74,32 @@ public static class ChineseTexts
         ("Off", "关"),
         ("HudLevel", "关卡"),
         ("HudLevelUp", "升级"),
+        ("BookTitle", "炮台图鉴"),
+        ("BookHint", "已发现 {count}/{total} 种炮台"),
+        ("BookAttack", "攻击"),
+        ("BookRate", "射速"),
+        ("BookPerSecond", "次/秒"),
+        ("BookUnknown", "尚未发现"),
+
+        ("HelpTitle", "玩法说明"),
+        ("HelpBuy1", "点击绿色按钮购买炮台。"),
+        ("HelpBuy2", "每次购买价格都会上涨一点。"),
+        ("HelpMerge1", "把炮台拖到同等级的炮台上。"),
+        ("HelpMerge2", "它们会合成更高一级的炮台。"),
+        ("HelpAttack1", "只有圆形炮位上的炮台会开火。"),
+        ("HelpAttack2", "把最强的炮台放到攻击排。"),
+        ("HelpBoxes1", "奖励箱会落在空位上。"),
+        ("HelpBoxes2", "点击箱子即可打开炮台。"),
+        ("HelpItems1", "观看视频开启限时道具："),
+        ("HelpItems2", "双倍射速、定点射击或自动合成。"),
+        ("HelpDeadline1", "别让敌人碰到红线。"),
+        ("HelpDeadline2", "否则场上的金币会存入金库。"),
+
         ("Language", "语言"),
+
+        ("SaveFailedDiskFull", "无法保存进度：磁盘已满"),
+        ("SaveFailedReadOnly", "无法保存进度：磁盘为只读"),
+        ("SaveFailedNoPermission", "无法保存进度：没有写入数据文件夹的权限"),
+        ("SaveFailedOther", "无法保存进度：无法写入数据文件夹"),
     };
 }

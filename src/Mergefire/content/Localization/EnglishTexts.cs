@@ -50,6 +50,7 @@ public static class EnglishTexts
         ("LevelUpGo", "Next level"),
         ("DemotionDesc", "Enemies too strong?\nWatch a video to go back one level and grow stronger."),
         ("DemotionGo", "Go back"),
+        ("DemotionNone", "This is the first level: there is no level below it.\nMerge turrets to grow stronger!"),
         ("MaxLevel", "Max level reached"),
         ("MaxLevelDesc", "You have beaten every level.\nKeep merging to grow even stronger!"),
 
@@ -74,5 +75,31 @@ public static class EnglishTexts
         ("HudLevel", "LEVEL"),
         ("HudLevelUp", "LEVEL UP"),
         ("Language", "Language"),
+
+        ("BookTitle", "Turret Book"),
+        ("BookHint", "{count} of {total} turrets discovered"),
+        ("BookAttack", "Attack"),
+        ("BookRate", "Fire rate"),
+        ("BookPerSecond", "/s"),
+        ("BookUnknown", "Not discovered yet"),
+
+        ("HelpTitle", "How to Play"),
+        ("HelpBuy1", "Tap the green button to buy a turret."),
+        ("HelpBuy2", "Every purchase costs a little more."),
+        ("HelpMerge1", "Drag a turret onto one of the same level."),
+        ("HelpMerge2", "They merge into a turret of the next level."),
+        ("HelpAttack1", "Only turrets on the round pads fire."),
+        ("HelpAttack2", "Put your best turrets on the attack row."),
+        ("HelpBoxes1", "Reward boxes arrive on free slots."),
+        ("HelpBoxes2", "Tap a box to open a turret."),
+        ("HelpItems1", "Watch a video to start a power-up:"),
+        ("HelpItems2", "double speed, point fire or auto merge."),
+        ("HelpDeadline1", "Never let an enemy reach the red line."),
+        ("HelpDeadline2", "The field's coins then go to the vault."),
+
+        ("SaveFailedDiskFull", "Progress can't be saved: the disk is full"),
+        ("SaveFailedReadOnly", "Progress can't be saved: the disk is read-only"),
+        ("SaveFailedNoPermission", "Progress can't be saved: no permission to write the data folder"),
+        ("SaveFailedOther", "Progress can't be saved: the data folder can't be written"),
     };
 }
