@@ -39,5 +39,6 @@ chmod +x "$WORK/drive.sh"
 xvfb-run -a -s "-screen 0 1280x1400x24" "$WORK/drive.sh"
 dotnet "$GAME" --headless --replay "$WORK/session.replay" --data-dir "$WORK/replayed"
 cmp "$WORK/played/GM_GD.json" "$WORK/replayed/GM_GD.json"
-cmp "$WORK/played/analytics.jsonl" "$WORK/replayed/analytics.jsonl"
-echo "window-replay-check: $(grep -c '^p ' "$WORK/session.replay") frames with pointer samples, the same save and events (in $WORK)"
+# A session without an analytics event writes no events file: both missing is the same.
+cmp <(cat "$WORK/played/analytics.jsonl" 2>/dev/null) <(cat "$WORK/replayed/analytics.jsonl" 2>/dev/null)
+echo "window-replay-check: $(grep -c '^p ' "$WORK/session.replay") frames, $(awk '$1=="p" && $5==1' "$WORK/session.replay" | wc -l) of them with the button down; the same save and events (in $WORK)"
