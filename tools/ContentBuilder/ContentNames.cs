@@ -54,6 +54,7 @@ public static class ContentNames
         "bar_bg", "bar_fill", "tab_on", "tab_off", "badge",
         "battlefield_bg", "dead_line", "slot_attack", "slot_wait", "sell_area", "shadow",
         "life_bar_bg", "life_bar_fill", "level_badge",
+        "panel_row", "bar_fill_gold", "icon_music_on", "icon_music_off", "icon_sound_on", "icon_sound_off", "icon_language",
     };
 
     /// <summary>The closed reward boxes in the order of the box kinds 1..4 (reward, video, offline, sign-in).</summary>

@@ -11,7 +11,7 @@ public static class EnglishTexts
         ("TipsAd", "No video yet, please try again later"),
         ("TipsNoPosition", "No free slot! Merge or sell a turret"),
         ("NotUnlock", "Locked"),
-        ("HasGet", "Claimed"),
+        ("HasGet", "Owned"),
 
         ("Claim", "Claim"),
         ("ClaimTriple", "Claim x3"),
@@ -74,5 +74,18 @@ public static class EnglishTexts
         ("HudLevel", "LEVEL"),
         ("HudLevelUp", "LEVEL UP"),
         ("Language", "Language"),
+        ("ShopTurrets", "Turrets"),
+        ("ShopBuffs", "Buffs"),
+        ("ShopTurretLevel", "Turret level"),
+        ("ShopDiscount", "Coin prices"),
+        ("ShopAttack", "Turret attack"),
+        ("ShopFree", "Free"),
+        ("StorageDesc", "The coins of enemies swept off the field are kept here."),
+        ("StorageGaugeHint", "The higher the level, the more the vault holds."),
+        ("TaskHint", "Collect slimes of every level to earn diamonds!"),
+        ("TaskNotYet", "In progress"),
+        ("TaskAllDone", "Every task is done!"),
+        ("LanguageName", "English"),
+        ("Version", "Version"),
     };
 }
