@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.UI;
 using TOOLS;
 
 namespace Game;
@@ -28,12 +27,15 @@ public sealed class PlayingBot : Component
 
     private const float SceneLookSeconds = 0.5f;
 
+    private readonly BotLedger ledger = new();
     private BotFinger finger = null!;
     private BotField? field;
     private BotPlan pending;
     private bool hasPending;
     private BaseUIForm? topForm;
     private double topSince;
+    private BaseUIForm? visitedForm;
+    private int answersThisVisit;
     private double nextLook;
     private double nextSceneLook;
     private float settleSeconds;
@@ -58,11 +60,14 @@ public sealed class PlayingBot : Component
         return bot;
     }
 
-    /// <summary>The line the bot prints when it stops: game minutes, stage level, best battery shown, coins, failures.</summary>
+    /// <summary>
+    /// The line the bot prints when it stops: game minutes, stage level, best battery shown, coins, diamonds,
+    /// failures and what the economy gave (shop purchases, vault payouts, task stages).
+    /// </summary>
     public string Summary()
     {
         GameData? gd = GameManager.GetInstance().GD;
-        return BotStats.Line(World.Time.TotalTime, gd?.NowLevelNum ?? 1, (gd?.MaxBatteryLevel ?? 0) + 1, gd?.Score ?? 0, Stats.Failures);
+        return Stats.Line(World.Time.TotalTime, gd?.NowLevelNum ?? 1, (gd?.MaxBatteryLevel ?? 0) + 1, gd?.Score ?? 0, gd?.Diamond ?? 0);
     }
 
     /// <inheritdoc/>
@@ -105,7 +110,7 @@ public sealed class PlayingBot : Component
         }
 
         topForm = null;
-        if (field!.Plan(Mode, out BotPlan plan))
+        if (field!.Plan(Mode, now, out BotPlan plan))
         {
             Make(plan);
         }
@@ -124,6 +129,7 @@ public sealed class PlayingBot : Component
         }
 
         wasDead = manager.isDead;
+        ledger.Watch(manager.GD, UIManager.GetInstance().uiForms, Stats);
         int level = manager.GD.NowLevelNum;
         if (lastLevel >= 0 && level > lastLevel)
         {
@@ -181,22 +187,36 @@ public sealed class PlayingBot : Component
             return;
         }
 
+        // A shop, vault or task list counts its answers over the whole visit, the tips and dialogs over it included.
+        if (form is Shop or Storage or Task && form != visitedForm)
+        {
+            visitedForm = form;
+            answersThisVisit = 0;
+        }
+
         bool selling = hasPending && pending.Kind == BotPlanKind.Sell;
-        RectTransform? button = BotForms.Answer(form, now - topSince, selling, out BotAnswer kind);
-        if (button is null)
+        BotReply reply = BotForms.Answer(form, Mode, now - topSince, selling, form == visitedForm ? answersThisVisit : 0);
+        answersThisVisit += form == visitedForm ? 1 : 0;
+        if (reply.IsScroll)
+        {
+            finger.Scroll(reply.ScrollFrom, reply.ScrollTo);
+            settleSeconds = TapSettleSeconds;
+            return;
+        }
+
+        if (reply.Tap is null)
         {
             nextLook = now + IdleSeconds;
             return;
         }
 
-        finger.Tap(BotFinger.ScreenOf(button));
+        finger.Tap(BotFinger.ScreenOf(reply.Tap));
         settleSeconds = TapSettleSeconds;
         Stats.PopupsAnswered++;
-        if (kind == BotAnswer.CloseVideo)
+        if (reply.Kind == BotAnswer.CloseVideo)
         {
             Stats.VideosWatched++;
         }
-
     }
 
     private void Make(in BotPlan plan)
