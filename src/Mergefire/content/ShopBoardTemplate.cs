@@ -25,14 +25,9 @@ public static class ShopBoardTemplate
 
     private static SceneObject Build()
     {
-        SceneObject root = SceneObject.CreateUI(nameof(ShopBoard));
-        root.RectTransform!.SizeDelta = Size;
-        UiKit.Sliced(root, UiKit.Sprite("panel_row"), Color.White);
-        ShopBoard board = root.AddComponent<ShopBoard>();
+        SceneObject root = UiList.Entry(Size, out ShopBoard board);
         Transform r = root.Transform;
-
-        UiKit.Panel(r, "Slot", "panel_inner", -216f, 2f, 112f, 112f).RaycastTarget = false;
-        board.showImage = UiKit.Icon(r, "ShowImage", null, -216f, 2f, 96f, 96f);
+        board.showImage = UiList.Picture(r, -216f, 112f);
 
         board.batteryLevelNum = Label(r, "BatteryLevelNum", "ShopTurretLevel");
         board.discountDesc = Label(r, "DiscountDesc", "ShopDiscount");

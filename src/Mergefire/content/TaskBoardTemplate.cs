@@ -21,14 +21,9 @@ public static class TaskBoardTemplate
 
     private static SceneObject Build()
     {
-        SceneObject root = SceneObject.CreateUI(nameof(TaskBoard));
-        root.RectTransform!.SizeDelta = Size;
-        UiKit.Sliced(root, UiKit.Sprite("panel_row"), Color.White);
-        TaskBoard board = root.AddComponent<TaskBoard>();
+        SceneObject root = UiList.Entry(Size, out TaskBoard board);
         Transform r = root.Transform;
-
-        UiKit.Panel(r, "Slot", "panel_inner", -222f, 2f, 108f, 108f).RaycastTarget = false;
-        board.showImage = UiKit.Icon(r, "ShowImage", null, -222f, 2f, 92f, 92f);
+        board.showImage = UiList.Picture(r, -222f, 108f);
 
         Text desc = UiKit.Label(r, "Desc", "TaskText", -30f, 34f, 260f, 64f, 26f, UiKit.Ink, TextAnchor.MiddleLeft);
         board.taskDesc = desc.GetComponent<LocalizedText>();

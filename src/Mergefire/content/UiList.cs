@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Game;
@@ -32,6 +33,24 @@ public static class UiList
         scroll.Viewport = viewport.RectTransform;
         scroll.Horizontal = false;
         return scroll;
+    }
+
+    /// <summary>The root of a list entry: a row card of a size, carrying the entry's component.</summary>
+    public static SceneObject Entry<T>(Vector2 size, out T component)
+        where T : Component, new()
+    {
+        SceneObject root = SceneObject.CreateUI(typeof(T).Name);
+        root.RectTransform!.SizeDelta = size;
+        UiKit.Sliced(root, UiKit.Sprite("panel_row"), Color.White);
+        component = root.AddComponent<T>();
+        return root;
+    }
+
+    /// <summary>The picture of an entry on its inset slot, at the left of the row.</summary>
+    public static Image Picture(Transform row, float x, float slotSize)
+    {
+        UiKit.Panel(row, "Slot", "panel_inner", x, 2f, slotSize, slotSize).RaycastTarget = false;
+        return UiKit.Icon(row, "ShowImage", null, x, 2f, slotSize - 16f, slotSize - 16f);
     }
 
     /// <summary>Puts an entry at its place in the column: entry 0 at the top, each one entry height below the last.</summary>

@@ -5,9 +5,6 @@ namespace Game;
 /// <summary>The shop entry's buy button: what each kind of entry takes, what it gives, and what stops it.</summary>
 public sealed partial class ShopBoard
 {
-    /// <summary>Diamonds the "too few diamonds" offer pays for a video.</summary>
-    public const int DiamondOfferForVideo = 10;
-
     private static readonly object ScoreTopic = UIRefreshName.Score;
     private static readonly object DiamondTopic = UIRefreshName.Diamond;
     private static readonly object BuffsTopic = UIRefreshName.Buffs;
@@ -44,21 +41,15 @@ public sealed partial class ShopBoard
         GameManager.GetInstance().randAdsBatteryTimmer = Until.RandAdsBatteryCD;
     }
 
-    private static void OfferDiamonds()
-    {
-        (GameManager.GetInstance().popLogicForm(PopUIName.Get) as Get)?.setItem(ItemType.Diamond, DiamondOfferForVideo, GetBtType.OneVideoBt, RewardBoxType.RewardBox);
-    }
-
     private void BuyBuff()
     {
-        GameManager manager = GameManager.GetInstance();
-        GameData gd = manager.GD;
-        if (gd.Diamond < priceNum)
+        if (!DiamondOffer.Covers(priceNum))
         {
-            OfferDiamonds();
             return;
         }
 
+        GameManager manager = GameManager.GetInstance();
+        GameData gd = manager.GD;
         gd.Diamond -= (int)priceNum;
         if (indexNum == 1)
         {
@@ -104,14 +95,13 @@ public sealed partial class ShopBoard
 
     private void BuyForDiamonds()
     {
-        GameManager manager = GameManager.GetInstance();
-        GameData gd = manager.GD;
-        if (gd.Diamond < priceNum)
+        if (!DiamondOffer.Covers(priceNum))
         {
-            OfferDiamonds();
             return;
         }
 
+        GameManager manager = GameManager.GetInstance();
+        GameData gd = manager.GD;
         if (!RunDataTool.HasWattingPos())
         {
             Tips.Pop(TipsType.noBatteryPosition, true);

@@ -51,14 +51,13 @@ public sealed class Storage : BaseUIForm
     /// <summary>The diamond button: the content once, for the price.</summary>
     public void GetDiamondStorage()
     {
-        GameManager manager = GameManager.GetInstance();
-        GameData gd = manager.GD;
-        if (gd.Diamond < diamondPrice)
+        if (!DiamondOffer.Covers(diamondPrice))
         {
-            (manager.popLogicForm(PopUIName.Get) as Get)?.setItem(ItemType.Diamond, ShopBoard.DiamondOfferForVideo, GetBtType.OneVideoBt, RewardBoxType.RewardBox);
             return;
         }
 
+        GameManager manager = GameManager.GetInstance();
+        GameData gd = manager.GD;
         gd.Diamond -= diamondPrice;
         gd.Score = AddCoins(gd.Score, gd.StorageScore, 1);
         getEndClean();
