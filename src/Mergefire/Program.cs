@@ -31,7 +31,7 @@ public static class Program
         // The bot's run answers with its one summary line; the log goes on in the log file.
         world.Log.WriteToConsole = options.Bot is null;
         OpenLogFile(world, paths);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, options.Window);
         try
         {
             var settings = new HostSettings
@@ -100,9 +100,10 @@ public static class Program
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
-    private static RaylibPlatform OpenWindow(World world)
+    private static RaylibPlatform OpenWindow(World world, (int Width, int Height)? size)
     {
-        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire" });
+        var usual = new WindowSettings();
+        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire", Width = size?.Width ?? usual.Width, Height = size?.Height ?? usual.Height });
         window.Attach(world);
         return window;
     }

@@ -98,6 +98,17 @@ public static class HudBuilder
 
         scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", 560f, "-0%");
         scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", 658f, "+0%");
+        FormButton(canvas, "HelpBt", "icon_help", 396f, PopUIName.Help);
+        FormButton(canvas, "BookBt", "icon_book", 460f, PopUIName.Book);
+    }
+
+    /// <summary>A round button under the top bar that opens a popup form.</summary>
+    private static void FormButton(Transform canvas, string name, string icon, float x, PopUIName form)
+    {
+        SceneObject button = HudKit.OnScreen(name, canvas, x, 148f, 56f, 56f);
+        Image image = HudKit.Picture(button, icon);
+        HudKit.Press(button, image, () => GameManager.GetInstance().popLogicForm(form));
+        UiCollider(button, 56f, 56f);
     }
 
     private static void BottomBar(Transform canvas, GameScene scene)
@@ -130,13 +141,17 @@ public static class HudBuilder
         scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt);
     }
 
-    /// <summary>"Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer.</summary>
+    /// <summary>
+    /// "Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer; its
+    /// fit keeps it there on windows of other shapes.
+    /// </summary>
     private static void PointFireArea(Transform canvas)
     {
         float height = FieldBottom - TopBarHeight;
         SceneObject area = HudKit.OnScreen("MousePointFire", canvas, 360f, TopBarHeight + (height / 2f), 720f, height);
         area.Layer = World.Current.Layers.NameToLayer("MousePointFire");
         area.AddComponent<BoxCollider2D>().Size = new Vector2(720f, height);
+        area.AddComponent<PointFireAreaFit>();
         area.AddComponent<MouseFire>();
     }
 
@@ -165,7 +180,7 @@ public static class HudBuilder
 
     private static void Strip(Transform canvas, string name, float y, float height)
     {
-        Image strip = HudKit.Picture(HudKit.OnScreen(name, canvas, 360f, y, 720f, height), null, raycast: true);
+        Image strip = HudKit.Picture(HudKit.Across(HudKit.OnScreen(name, canvas, 360f, y, 720f, height)), null, raycast: true);
         strip.Color = HudKit.Strip;
     }
 

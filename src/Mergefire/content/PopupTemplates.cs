@@ -23,6 +23,8 @@ public static class PopupTemplates
         templates[(int)PopUIName.Task] = TaskTemplate.Create();
         templates[(int)PopUIName.Shop] = ShopTemplate.Create();
         templates[(int)PopUIName.Storage] = StorageTemplate.Create();
+        templates[(int)PopUIName.Book] = BookTemplate.Create();
+        templates[(int)PopUIName.Help] = HelpTemplate.Create();
         return templates;
     }
 

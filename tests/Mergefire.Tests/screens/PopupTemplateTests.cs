@@ -10,7 +10,7 @@ public sealed class PopupTemplateTests : IDisposable
     private static readonly PopUIName[] Built =
     {
         PopUIName.Sign, PopUIName.Task, PopUIName.Shop, PopUIName.Storage, PopUIName.Tips, PopUIName.LevelUp, PopUIName.Get,
-        PopUIName.ItemGet, PopUIName.Confirm, PopUIName.LevelUpReward,
+        PopUIName.ItemGet, PopUIName.Confirm, PopUIName.LevelUpReward, PopUIName.Book, PopUIName.Help,
     };
 
     private readonly PopupSession session = new();

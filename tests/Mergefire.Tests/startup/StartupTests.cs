@@ -41,7 +41,7 @@ public sealed class StartupTests : IDisposable
             Assert.StartsWith(expected[i], steps[i], StringComparison.Ordinal);
         }
 
-        Assert.Contains("Start-up: popup templates registered: 10 of 10 built", steps);
+        Assert.Contains("Start-up: popup templates registered: 12 of 12 built", steps);
         Assert.Empty(game.Errors);
         int bundleStep = Index("Start-up: bundle manifest and toolkit bundle loaded");
         Assert.True(Index("Ad network: starting in Normal mode") > bundleStep);
@@ -95,7 +95,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(table.BatteryScoreMult, manager.BatteryScoreMult);
         Assert.Equal(table.TargetBatterysAttackNum, manager.TargetBatterysAttackNum);
         Assert.Equal("audio", AudioManager.GetInstance().AudioAbName);
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => (PopUIName)i), manager.popLogicUI.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, (int)PopUIName.End).Select(i => (PopUIName)i), manager.popLogicUI.Keys.Order());
         Assert.False(manager.popLogicUI.ContainsKey(PopUIName.End));
     }
 
@@ -109,7 +109,7 @@ public sealed class StartupTests : IDisposable
         Template?[] authored = PopupTemplates.Create();
         int opened = 0;
 
-        for (PopUIName name = PopUIName.Sign; name <= PopUIName.LevelUpReward; name++)
+        for (PopUIName name = PopUIName.Sign; name < PopUIName.End; name++)
         {
             Template? template = manager.popLogicUI[name];
             Assert.Equal(authored[(int)name]?.Name, template?.Name);
