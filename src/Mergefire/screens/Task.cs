@@ -33,7 +33,8 @@ public sealed class Task : BaseUIForm
         Vector2 size = Vector2.Zero;
         for (int i = 0; i < tasks.Count && i < GameDataDefaults.TaskEntries; i++)
         {
-            if (tasks[i][3] != -1)
+            // A task that is not four numbers long has nothing to show; one whose last stage is collected is done.
+            if (tasks[i].Count < 4 || tasks[i][3] != -1)
             {
                 continue;
             }
