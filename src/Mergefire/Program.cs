@@ -10,7 +10,7 @@ public static class Program
     /// <summary>The log of the latest run, in the persistent data folder.</summary>
     public const string LogFileName = "Mergefire.log";
 
-    /// <summary>Runs the game; exit code 2 for bad options.</summary>
+    /// <summary>Runs the game; exit code 2 for bad options, 1 without a folder for the player's data.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == SaveStress.Option)
@@ -23,6 +23,12 @@ public static class Program
         {
             Console.Error.WriteLine($"Mergefire: {error}. {GameOptions.Usage}");
             return 2;
+        }
+
+        if (options.DataDir is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
+        {
+            Console.Error.WriteLine($"Mergefire: {EnginePaths.NoDataFolderMessage}; name one with --data-dir DIR.");
+            return 1;
         }
 
         var paths = new EnginePaths("Mergefire", options.DataDir);

@@ -217,7 +217,7 @@ public sealed class MoveObject : SingleTouchComponent
         touchEnable = false;
         SceneObject.SetActive(false);
         GameManager manager = GameManager.GetInstance();
-        manager.GD.Score += Until.DiscountBuffEndPrice(manager.BatteryNeedScore[battery.NowLevel]);
+        manager.GD.Score = Saturating.Add(manager.GD.Score, Until.DiscountBuffEndPrice(manager.BatteryNeedScore[battery.NowLevel]));
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, BattleTopics.SellSuccessFly);
         SceneObject.Destroy(SceneObject, 1f);

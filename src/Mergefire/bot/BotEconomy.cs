@@ -61,7 +61,7 @@ internal sealed class BotEconomy
         }
 
         int level = scene.nextRandBatteryLevel;
-        long nextPrice = Until.DiscountBuffEndPrice(manager.BatteryNeedScore[level] + gd.NowCreateBasePrice![level]);
+        long nextPrice = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], gd.NowCreateBasePrice![level]));
         bool worth = scene.TipsStoragePoint.SceneObject.ActiveInHierarchy || gd.StorageScore >= nextPrice;
         return worth && (ATAdManager.GetInstance().isVideoReady() || gd.Diamond >= gd.NowLevelNum + 1);
     }

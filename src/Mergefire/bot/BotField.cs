@@ -242,7 +242,7 @@ internal sealed class BotField
     {
         GameData gd = manager.GD;
         int level = scene.nextRandBatteryLevel;
-        long price = Until.DiscountBuffEndPrice(manager.BatteryNeedScore[level] + gd.NowCreateBasePrice![level]);
+        long price = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], gd.NowCreateBasePrice![level]));
         if (gd.Score < price || !RunDataTool.HasWattingPos())
         {
             return false;

@@ -109,7 +109,7 @@ internal static class BotShop
             return false;
         }
 
-        long price = Until.DiscountBuffEndPrice(manager.BatteryNeedScore[level] + manager.GD.NowCreateBasePrice![level]);
+        long price = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], manager.GD.NowCreateBasePrice![level]));
         return price <= manager.GD.Score / CoinReserve;
     }
 

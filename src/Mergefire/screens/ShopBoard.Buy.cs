@@ -85,7 +85,7 @@ public sealed partial class ShopBoard
 
         int level = indexNum - 1;
         gd.Score -= priceNum;
-        gd.NowCreateBasePrice![level] += (long)MathF.Ceiling((float)priceNum / 10f);
+        gd.NowCreateBasePrice![level] = Saturating.Add(gd.NowCreateBasePrice[level], (long)MathF.Ceiling((float)priceNum / 10f));
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, level);
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, ScoreTopic);

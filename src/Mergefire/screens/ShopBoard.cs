@@ -82,7 +82,7 @@ public sealed partial class ShopBoard : Component
 
         GameManager manager = GameManager.GetInstance();
         int level = indexNum - 1;
-        priceNum = Until.DiscountBuffEndPrice(manager.BatteryNeedScore[level] + manager.GD.NowCreateBasePrice![level]);
+        priceNum = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], manager.GD.NowCreateBasePrice![level]));
         SetPrice(Until.NumUnit(priceNum, false));
     }
 }

@@ -59,7 +59,7 @@ public sealed class Storage : BaseUIForm
         GameManager manager = GameManager.GetInstance();
         GameData gd = manager.GD;
         gd.Diamond -= diamondPrice;
-        gd.Score = AddCoins(gd.Score, gd.StorageScore, 1);
+        gd.Score = Saturating.Add(gd.Score, gd.StorageScore);
         getEndClean();
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
@@ -96,17 +96,10 @@ public sealed class Storage : BaseUIForm
         initUI();
     }
 
-    // Coins and the vault are both 64-bit: a payout onto a huge balance stops at the largest value, never wraps.
-    private static long AddCoins(long score, long storage, int times)
-    {
-        long payout = storage > long.MaxValue / times ? long.MaxValue : storage * times;
-        return payout > 0 && score > long.MaxValue - payout ? long.MaxValue : score + payout;
-    }
-
     private void OnVideoReward(int amount)
     {
         GameData gd = GameManager.GetInstance().GD;
-        gd.Score = AddCoins(gd.Score, gd.StorageScore, VideoMultiple);
+        gd.Score = Saturating.Add(gd.Score, Saturating.Multiply(gd.StorageScore, VideoMultiple));
         RewardedVideo.Report("StorageVideo");
         getEndClean();
     }

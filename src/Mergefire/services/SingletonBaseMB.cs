@@ -34,6 +34,9 @@ public abstract class SingletonBaseMB<T> : Component
         }
     }
 
+    /// <summary>The instance when one lives, without making one.</summary>
+    public static T? Existing => EngineNull.IsNull(_instance) ? null : _instance;
+
     /// <summary>Marks the service's own object to survive scene loads.</summary>
     protected override void Awake()
     {

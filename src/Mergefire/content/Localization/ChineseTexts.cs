@@ -50,6 +50,7 @@ public static class ChineseTexts
         ("LevelUpGo", "下一关"),
         ("DemotionDesc", "敌人太强了？\n观看视频即可退回上一关，积蓄力量。"),
         ("DemotionGo", "退回"),
+        ("DemotionNone", "这是第一关，没有可以退回的关卡。\n合成炮台，变得更强吧！"),
         ("MaxLevel", "已达到最高关卡"),
         ("MaxLevelDesc", "你已通关所有关卡。\n继续合成，变得更强吧！"),
 
@@ -108,5 +109,10 @@ public static class ChineseTexts
         ("TaskAllDone", "所有任务都已完成！"),
         ("LanguageName", "简体中文"),
         ("Version", "版本"),
+
+        ("SaveFailedDiskFull", "无法保存进度：磁盘已满"),
+        ("SaveFailedReadOnly", "无法保存进度：磁盘为只读"),
+        ("SaveFailedNoPermission", "无法保存进度：没有写入数据文件夹的权限"),
+        ("SaveFailedOther", "无法保存进度：无法写入数据文件夹"),
     };
 }
