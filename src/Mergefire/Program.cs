@@ -10,7 +10,7 @@ public static class Program
     /// <summary>The log of the latest run, in the persistent data folder.</summary>
     public const string LogFileName = "Mergefire.log";
 
-    /// <summary>Runs the game; exit code 2 for bad options, 1 without a folder for the player's data.</summary>
+    /// <summary>Runs the game; exit code 2 for bad options or an unplayable recording, 1 when no window can open or no folder holds the player's data.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == SaveStress.Option)
@@ -25,26 +25,66 @@ public static class Program
             return 2;
         }
 
-        if (options.DataDir is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(GameOptions.Help);
+            return 0;
+        }
+
+        if (options.DataDir is null && options.Replay is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
         {
             Console.Error.WriteLine($"Mergefire: {EnginePaths.NoDataFolderMessage}; name one with --data-dir DIR.");
             return 1;
         }
 
-        var paths = new EnginePaths("Mergefire", options.DataDir);
-        var world = new World(paths, options.Seed);
+        string? dataDir = options.DataDir;
+        RunReplayer? replay = null;
+        if (options.Replay is not null)
+        {
+            // A replay plays in a folder of its own: a new one unless an empty one is given.
+            replay = RunReplayer.Open(options.Replay, out error);
+            error ??= replay!.PrepareData(dataDir ??= Directory.CreateTempSubdirectory("mergefire-replay-").FullName);
+            if (error is not null)
+            {
+                Console.Error.WriteLine($"Mergefire: {error}.");
+                return 2;
+            }
+        }
 
-        // The bot's run answers with its one summary line; the log goes on in the log file.
-        world.Log.WriteToConsole = options.Bot is null;
+        if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine($"Mergefire: no window can be opened: {noDisplay}.");
+            return 1;
+        }
+
+        var paths = new EnginePaths("Mergefire", dataDir);
+        var world = new World(paths, replay?.Start.Seed ?? options.Seed);
+
+        // The bot's, the monkey's and a replay's runs answer with their summary lines; the log goes on in the log file.
+        world.Log.WriteToConsole = options.Bot is null && !options.Monkey && replay is null;
         OpenLogFile(world, paths);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, options.Window);
+        using RunControl control = RunControl.Open(world, options, replay);
+        IPlatform platform;
+        try
+        {
+            platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, options.Window);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Mergefire: " + e.Message);
+            world.Dispose();
+            return 1;
+        }
+
         try
         {
             var settings = new HostSettings
             {
-                MaxFrames = options.Frames ?? (options.Headless && options.Minutes is null ? 600 : null),
+                MaxFrames = options.Frames ?? (options.Headless && options.Minutes is null && replay is null ? 600 : null),
                 MaxGameSeconds = options.Minutes * 60.0,
                 ScreenshotPath = options.Screenshot,
+                Recorder = control.HostRecorder,
+                Playback = replay?.Playback,
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;
@@ -56,14 +96,15 @@ public static class Program
             else
             {
                 GameSetup.Boot(world);
-                ATAdManager.Mode = options.Ads;
-                world.Localization.Language = options.Language ?? PlayerSettings.For(world).Language ?? Engine.Localization.Localization.English;
-                world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
+                ATAdManager.Mode = replay?.Start.Ads ?? options.Ads;
+                world.Localization.Language = replay?.Start.Language ?? options.Language ?? PlayerSettings.For(world).Language ?? Engine.Localization.Localization.English;
+                world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {ATAdManager.Mode}, seed {world.Random.Seed}, data in {paths.PersistentDataPath}");
                 bot = StartBot(world, options);
+                control.StartPlayers();
                 world.Scenes.Load(GameScenes.Preload);
             }
 
-            int exitCode = host.Run();
+            int exitCode = control.Run(host);
             if (bot is not null)
             {
                 world.Log.Info("Bot counts: " + bot.Stats);

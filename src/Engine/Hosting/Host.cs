@@ -1,17 +1,23 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a world's frame loop on a platform: the same loop windowed (real clock, 60 frames a second) or
-/// headless (fixed 1/60 s steps, as fast as possible).
+/// headless (fixed 1/60 s steps, as fast as possible). It can record what it feeds the world (screen size, pointer
+/// samples, a window's frame times and monotonic clock) or play such a recording back instead of the platform's
+/// own input and clock.
 /// </summary>
 public sealed class Host
 {
     private readonly World world;
     private readonly IPlatform platform;
     private readonly HostSettings settings;
+    private readonly MonotonicClock monotonic = new();
+    private readonly InputSystem? ignoredInput;
     private bool stopRequested;
+    private int exitCode;
 
     /// <summary>Creates a host; the world's audio uses the platform's device.</summary>
     public Host(World world, IPlatform platform, HostSettings? settings = null)
@@ -22,6 +28,16 @@ public sealed class Host
         world.Audio.AttachBackend(platform.Audio);
         (int w, int h) = platform.ScreenSize;
         world.Screen.Resize(w, h);
+        if (this.settings.Recorder is not null)
+        {
+            world.Input.Recorder = this.settings.Recorder;
+        }
+
+        if (this.settings.Playback is not null)
+        {
+            // The window still paces the frames and answers its close button; what the mouse does is not the run's.
+            ignoredInput = new InputSystem(world);
+        }
     }
 
     /// <summary>The platform the host runs on.</summary>
@@ -30,17 +46,45 @@ public sealed class Host
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>Runs after every frame, once the world has stepped (and drawn).</summary>
+    public Action? FrameEnded { get; set; }
+
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void RequestStop() => stopRequested = true;
+
+    /// <summary>Asks the loop to stop after the current frame and <see cref="Run"/> to answer an exit code.</summary>
+    public void RequestStop(int code)
+    {
+        exitCode = code;
+        stopRequested = true;
+    }
 
     /// <summary>Runs one frame: input, step, and drawing when there is a window (or headless drawing is asked).</summary>
     public void RunFrame()
     {
         world.MakeCurrent();
-        (int w, int h) = platform.ScreenSize;
-        world.Screen.Resize(w, h);
-        platform.PollInput(world.Input);
-        float delta = platform.NextFrameDelta(world.Time.TargetFrameRate);
+        long frame = world.Time.FrameCount + 1;
+        float delta;
+        if (settings.Playback is { } playback)
+        {
+            platform.PollInput(ignoredInput!);
+            ignoredInput!.Reset();
+            _ = platform.NextFrameDelta(world.Time.TargetFrameRate);
+            delta = playback.Feed(frame, world);
+        }
+        else
+        {
+            (int w, int h) = platform.ScreenSize;
+            world.Screen.Resize(w, h);
+            platform.PollInput(world.Input);
+            delta = platform.NextFrameDelta(world.Time.TargetFrameRate);
+            if (!platform.IsHeadless)
+            {
+                world.Clock.Feed(settings.MonotonicSeconds?.Invoke() ?? monotonic.Seconds);
+            }
+        }
+
+        settings.Recorder?.Frame(frame, world.Screen, delta, world.Clock.ElapsedSeconds);
         world.Step(delta);
         if (!platform.IsHeadless || settings.RenderHeadless)
         {
@@ -48,12 +92,13 @@ public sealed class Host
         }
 
         FramesRun++;
+        FrameEnded?.Invoke();
     }
 
-    /// <summary>Runs until the frame or game-time limit, a stop request or the window's close; answers the exit code (0).</summary>
+    /// <summary>Runs until the frame or game-time limit, the end of a played recording, a stop request or the window's close; answers the exit code (0 unless a stop asked for another).</summary>
     public int Run()
     {
-        while (!stopRequested && !platform.CloseRequested && (settings.MaxFrames is null || FramesRun < settings.MaxFrames) && !GameTimeIsUp())
+        while (!stopRequested && !platform.CloseRequested && !FrameLimitReached() && !GameTimeIsUp())
         {
             RunFrame();
         }
@@ -70,8 +115,11 @@ public sealed class Host
             }
         }
 
-        return 0;
+        return exitCode;
     }
+
+    private bool FrameLimitReached() =>
+        (settings.MaxFrames is long max && FramesRun >= max) || (settings.Playback is { } playback && FramesRun >= playback.LastFrame);
 
     // Game time, not the wall clock: a headless run covers its minutes in seconds, a window in real minutes.
     private bool GameTimeIsUp() => settings.MaxGameSeconds is double limit && world.Time.TotalTime >= limit - 1e-9;

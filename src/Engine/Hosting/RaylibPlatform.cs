@@ -36,6 +36,12 @@ public sealed class RaylibPlatform : IPlatform
             SystemFonts.OverridePath = settings.FontPath;
         }
 
+        // The window library crashes rather than fails without a display, so that is asked first.
+        if (DisplayProbe.Problem() is string noDisplay)
+        {
+            throw new InvalidOperationException("No window can be opened: " + noDisplay + ".");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (settings.Multisampling)

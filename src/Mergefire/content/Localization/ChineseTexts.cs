@@ -11,7 +11,7 @@ public static class ChineseTexts
         ("TipsAd", "暂时没有视频，请稍后再试"),
         ("TipsNoPosition", "没有空位了！请合成或出售炮台"),
         ("NotUnlock", "未解锁"),
-        ("HasGet", "已领取"),
+        ("HasGet", "已拥有"),
 
         ("Claim", "领取"),
         ("ClaimTriple", "三倍领取"),
@@ -96,6 +96,19 @@ public static class ChineseTexts
         ("HelpDeadline2", "否则场上的金币会存入金库。"),
 
         ("Language", "语言"),
+        ("ShopTurrets", "炮台"),
+        ("ShopBuffs", "增益"),
+        ("ShopTurretLevel", "炮台等级"),
+        ("ShopDiscount", "金币价格"),
+        ("ShopAttack", "炮台攻击"),
+        ("ShopFree", "免费"),
+        ("StorageDesc", "被清出战场的敌人的金币都存放在这里。"),
+        ("StorageGaugeHint", "关卡越高，金库能存的金币越多。"),
+        ("TaskHint", "收集各个等级的史莱姆，赢取钻石！"),
+        ("TaskNotYet", "进行中"),
+        ("TaskAllDone", "所有任务都已完成！"),
+        ("LanguageName", "简体中文"),
+        ("Version", "版本"),
 
         ("SaveFailedDiskFull", "无法保存进度：磁盘已满"),
         ("SaveFailedReadOnly", "无法保存进度：磁盘为只读"),
