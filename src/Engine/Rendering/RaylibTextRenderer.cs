@@ -169,10 +169,10 @@ internal sealed class RaylibTextRenderer : IDisposable
             TextRunSplitter.Split(text, asset!.Coverage, fallback.Coverage, splitRuns);
         }
 
-        RaylibFontFace? fallbackFace = fallback is null ? null : FaceOf(fallback);
+        // The fallback face (a Chinese font of many megabytes) is read only once a text needs it.
         foreach (TextRun run in splitRuns)
         {
-            (run.UsesFallback ? fallbackFace! : primary).AddCodepoints(text.AsSpan(run.Start, run.Length));
+            (run.UsesFallback ? FaceOf(fallback!) : primary).AddCodepoints(text.AsSpan(run.Start, run.Length));
         }
 
         entry.SetRuns(text, splitRuns);
