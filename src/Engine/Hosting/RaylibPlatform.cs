@@ -42,6 +42,7 @@ public sealed class RaylibPlatform : IPlatform
             throw new InvalidOperationException("No window can be opened: " + noDisplay + ".");
         }
 
+        NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (settings.Multisampling)
