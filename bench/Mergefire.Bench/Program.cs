@@ -23,6 +23,12 @@ public static class Program
         new DiskVsRamCase(),
     };
 
+    // Cases that measure the whole process, so they run only when named with --only, each in a process of its own.
+    private static readonly IBenchCase[] AloneCases =
+    {
+        new RawLoopMemoryCase(),
+    };
+
     /// <summary>
     /// Runs the cases; "--windowed-only" runs just the windowed ones (used for the relaunch), "--only NAME" the
     /// cases with that name ("live battle", say).
@@ -36,7 +42,7 @@ public static class Program
         bool relaunched = false;
         int failures = 0;
         using var context = new BenchContext(Console.Out);
-        foreach (IBenchCase benchCase in Cases)
+        foreach (IBenchCase benchCase in only is null ? Cases : Cases.Concat(AloneCases))
         {
             if ((windowedOnly && !benchCase.NeedsWindow) || (only is not null && benchCase.Name != only))
             {

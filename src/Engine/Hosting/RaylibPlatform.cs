@@ -43,6 +43,7 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         NativeHeap.ReturnLargeBlocks();
+        SystemFonts.BeginLookup();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (settings.Multisampling)
