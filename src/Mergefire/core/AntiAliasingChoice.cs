@@ -15,11 +15,10 @@ public static class AntiAliasingChoice
     public static bool Decide(bool? setting, bool? softwareSeen, bool softwareGuess) => setting ?? !(softwareSeen ?? softwareGuess);
 
     /// <summary>Whether to open the world's window with multisampling.</summary>
-    public static bool ForWindow(World world)
-    {
-        PlayerSettings settings = PlayerSettings.For(world);
-        return Decide(settings.AntiAliasing, settings.SoftwareRenderer, GlRenderer.GuessSoftware());
-    }
+    public static bool ForWindow(World world) => Current(PlayerSettings.For(world));
+
+    /// <summary>What the preferences choose now: the setting, or the game's choice for the renderer.</summary>
+    public static bool Current(PlayerSettings settings) => Decide(settings.AntiAliasing, settings.SoftwareRenderer, GlRenderer.GuessSoftware());
 
     /// <summary>Notes the renderer the window got (for the next start's choice) and logs what was chosen.</summary>
     public static void NoteRenderer(World world, RaylibPlatform window)
