@@ -13,7 +13,7 @@ namespace Engine.Physics2D;
 public abstract class Collider2D : Component
 {
     private Rigidbody2D? body;
-    private int bodyVersion = -1;
+    private int bodyStamp = -1;
 
     private protected Collider2D()
     {
@@ -49,11 +49,10 @@ public abstract class Collider2D : Component
     /// <summary>The body, looked up again only after a change of parents or of the bodies taking part.</summary>
     internal Rigidbody2D? FindBody()
     {
-        int version = World.HierarchyVersion;
-        if (bodyVersion != version)
+        if (bodyStamp < 0 || !Transform.IsUnchangedSince(bodyStamp))
         {
             body = LookUpBody();
-            bodyVersion = version;
+            bodyStamp = World.HierarchyStamp;
         }
 
         return body;

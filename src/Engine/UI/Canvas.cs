@@ -15,7 +15,7 @@ public sealed class Canvas : Renderer
     private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceCamera;
     private bool overrideSorting;
     private bool sortWithWorld;
-    private int cachedVersion = -1;
+    private int cachedStamp = -1;
     private Canvas? parentCanvas;
     private Canvas rootCanvas = null!;
     private bool drawsAfterWorld;
@@ -178,16 +178,15 @@ public sealed class Canvas : Renderer
     {
         if (SceneObject is not null)
         {
-            World.NoteHierarchyChange();
+            World.NoteHierarchyChange(Transform);
         }
 
-        cachedVersion = -1;
+        cachedStamp = -1;
     }
 
     private void Refresh()
     {
-        int version = World.HierarchyVersion;
-        if (cachedVersion == version)
+        if (cachedStamp >= 0 && Transform.IsUnchangedSince(cachedStamp))
         {
             return;
         }
@@ -195,7 +194,7 @@ public sealed class Canvas : Renderer
         parentCanvas = FindParentCanvas(Transform.Parent);
         rootCanvas = parentCanvas is null ? this : parentCanvas.RootCanvas;
         drawsAfterWorld = rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceCamera && !rootCanvas.sortWithWorld;
-        cachedVersion = version;
+        cachedStamp = World.HierarchyStamp;
     }
 
     /// <inheritdoc/>
@@ -212,7 +211,7 @@ public sealed class Canvas : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        World.NoteHierarchyChange();
+        World.NoteHierarchyChange(Transform);
         World.EventSystem.Register(this);
         if (FollowsCamera)
         {
@@ -224,7 +223,7 @@ public sealed class Canvas : Renderer
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        World.NoteHierarchyChange();
+        World.NoteHierarchyChange(Transform);
         World.EventSystem.Unregister(this);
     }
 
