@@ -76,6 +76,9 @@ public sealed class EventSystem
     /// <summary>Layout groups enabled in the world; while there are none, no canvas needs its layout walk.</summary>
     internal int EnabledLayoutGroups { get; set; }
 
+    /// <summary>Hit tests of the user-interface made for the pointer and the touch so far (statistics).</summary>
+    public long HitTests { get; private set; }
+
     /// <summary>The finger's state as the handlers see it.</summary>
     public PointerEventData Pointer => pointer;
 
@@ -279,6 +282,7 @@ public sealed class EventSystem
         if (hitFrame != frame || hitScreen != screen)
         {
             hitGraphic = RaycastWorld(worldPoint);
+            HitTests++;
             hitFrame = frame;
             hitScreen = screen;
         }
