@@ -6,7 +6,7 @@ namespace Game;
 public sealed class GameOptions
 {
     /// <summary>The usage line printed with an error.</summary>
-    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--minutes M] [--demo]";
+    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--minutes M] [--demo] [--version]";
 
     /// <summary>The persistent data folder (the platform's default when null).</summary>
     public string? DataDir { get; private set; }
@@ -37,6 +37,9 @@ public sealed class GameOptions
 
     /// <summary>Show the engine demonstration scene instead of the game.</summary>
     public bool Demo { get; private set; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>Parses the arguments; on failure answers null and the one-line reason.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -152,6 +155,9 @@ public sealed class GameOptions
                     break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--version":
+                    o.Version = true;
                     break;
                 default:
                     error = $"unknown option '{a}'";

@@ -1,13 +1,15 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Demo;
+using TOOLS;
 
 namespace Game;
 
 /// <summary>The entry point: parse the options, make the world, run it windowed or headless.</summary>
 public static class Program
 {
-    /// <summary>The log of the latest run, in the persistent data folder.</summary>
+    /// <summary>The log of the latest run, in the persistent data folder (older runs' beside it, see <see cref="LogFiles"/>).</summary>
     public const string LogFileName = "Mergefire.log";
 
     /// <summary>Runs the game; exit code 2 for bad options.</summary>
@@ -25,13 +27,23 @@ public static class Program
             return 2;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine("Mergefire " + GameVersion.Text);
+            return 0;
+        }
+
+        // A run without --seed still has a seed, written in its log, so that it can be played again.
+        int seed = options.Seed ?? Random.Shared.Next();
         var paths = new EnginePaths("Mergefire", options.DataDir);
-        var world = new World(paths, options.Seed);
+        var world = new World(paths, seed);
 
         // The bot's run answers with its one summary line; the log goes on in the log file.
         world.Log.WriteToConsole = options.Bot is null;
         OpenLogFile(world, paths);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world);
+        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mergefire {GameVersion.Text} run started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, seed {seed}"));
+        PlayerSettings prefs = PlayerSettings.For(world);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs);
         try
         {
             var settings = new HostSettings
@@ -39,6 +51,9 @@ public static class Program
                 MaxFrames = options.Frames ?? (options.Headless && options.Minutes is null ? 600 : null),
                 MaxGameSeconds = options.Minutes * 60.0,
                 ScreenshotPath = options.Screenshot,
+
+                // The bot plays on whether anyone looks at its window or not.
+                PauseWhenInactive = options.Bot is null ? WindowPreferences.PauseRule(prefs) : null,
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;
@@ -51,13 +66,14 @@ public static class Program
             {
                 GameSetup.Boot(world);
                 ATAdManager.Mode = options.Ads;
-                world.Localization.Language = options.Language ?? PlayerSettings.For(world).Language ?? Engine.Localization.Localization.English;
+                world.Localization.Language = options.Language ?? prefs.Language ?? Engine.Localization.Localization.English;
                 world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
                 bot = StartBot(world, options);
                 world.Scenes.Load(GameScenes.Preload);
             }
 
             int exitCode = host.Run();
+            SaveOnTheWayOut(world, platform, prefs);
             if (bot is not null)
             {
                 world.Log.Info("Bot counts: " + bot.Stats);
@@ -74,20 +90,35 @@ public static class Program
         }
     }
 
-    // Each run starts its own log file; a folder that cannot be written keeps the log on the console only.
+    // Each run starts its own log file and keeps the last runs' beside it; a folder that cannot be written keeps the
+    // log on the console only.
     private static void OpenLogFile(World world, EnginePaths paths)
     {
         string path = Path.Combine(paths.PersistentDataPath, LogFileName);
         try
         {
             Directory.CreateDirectory(paths.PersistentDataPath);
-            File.Delete(path);
+            path = LogFiles.MakeRoom(paths.PersistentDataPath);
             world.Log.OpenFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             world.Log.Warning($"The log file {path} could not be opened ({e.Message}); the log goes to the console only.");
         }
+    }
+
+    // Closing the window ends the run at once: the record and the window's placement are written on the way out.
+    private static void SaveOnTheWayOut(World world, IPlatform platform, PlayerSettings prefs)
+    {
+        world.MakeCurrent();
+        GameManager? manager = SingletonBaseMB<GameManager>.Existing;
+        manager?.Save();
+        if (platform is RaylibPlatform window)
+        {
+            WindowPreferences.Remember(prefs, window.Placement);
+        }
+
+        world.Log.Info(manager is null ? "The run ends." : "The run ends; the record was saved on the way out.");
     }
 
     private static PlayingBot? StartBot(World world, GameOptions options)
@@ -100,9 +131,9 @@ public static class Program
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
-    private static RaylibPlatform OpenWindow(World world)
+    private static RaylibPlatform OpenWindow(World world, PlayerSettings prefs)
     {
-        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire" });
+        var window = new RaylibPlatform(WindowPreferences.ForWindow(prefs, world.Paths.StreamingAssetsPath));
         window.Attach(world);
         return window;
     }

@@ -11,6 +11,7 @@ public sealed class Host
     private readonly World world;
     private readonly IPlatform platform;
     private readonly HostSettings settings;
+    private readonly InactivePause pause;
     private bool stopRequested;
 
     /// <summary>Creates a host; the world's audio uses the platform's device.</summary>
@@ -19,6 +20,7 @@ public sealed class Host
         this.world = world;
         this.platform = platform;
         this.settings = settings ?? new HostSettings();
+        pause = new InactivePause(world, this.settings.PauseWhenInactive);
         world.Audio.AttachBackend(platform.Audio);
         (int w, int h) = platform.ScreenSize;
         world.Screen.Resize(w, h);
@@ -30,10 +32,16 @@ public sealed class Host
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>True while the world is held because its window is minimized or out of focus.</summary>
+    public bool Paused => pause.Holding;
+
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void RequestStop() => stopRequested = true;
 
-    /// <summary>Runs one frame: input, step, and drawing when there is a window (or headless drawing is asked).</summary>
+    /// <summary>
+    /// Runs one frame: input, step (unless the window is away and the game pauses then), and drawing when there is
+    /// a window that is not minimized (or headless drawing is asked).
+    /// </summary>
     public void RunFrame()
     {
         world.MakeCurrent();
@@ -41,8 +49,12 @@ public sealed class Host
         world.Screen.Resize(w, h);
         platform.PollInput(world.Input);
         float delta = platform.NextFrameDelta(world.Time.TargetFrameRate);
-        world.Step(delta);
-        if (!platform.IsHeadless || settings.RenderHeadless)
+        if (!pause.Holds(platform))
+        {
+            world.Step(delta);
+        }
+
+        if ((!platform.IsHeadless || settings.RenderHeadless) && !platform.IsMinimized)
         {
             world.Render(platform.Renderer);
         }

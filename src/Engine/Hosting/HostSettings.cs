@@ -14,4 +14,10 @@ public sealed class HostSettings
 
     /// <summary>Draw every frame headless too (tests that look at drawing); windows always draw.</summary>
     public bool RenderHeadless { get; init; }
+
+    /// <summary>
+    /// Asked every frame while the window is minimized or out of focus: true stops the world (no step, sound held)
+    /// until the window is back. Null never pauses.
+    /// </summary>
+    public Func<bool>? PauseWhenInactive { get; init; }
 }

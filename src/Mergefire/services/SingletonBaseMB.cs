@@ -34,6 +34,9 @@ public abstract class SingletonBaseMB<T> : Component
         }
     }
 
+    /// <summary>The instance when there is a live one, without making one (for the way out, where nothing new is made).</summary>
+    public static T? Existing => EngineNull.IsNull(_instance) ? null : _instance;
+
     /// <summary>Marks the service's own object to survive scene loads.</summary>
     protected override void Awake()
     {

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Core;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Holds a world still while its window is minimized or out of focus, when the game asks for that: the world is
+/// not stepped (so nothing in it moves and no timer runs) and its sound is suspended; both go on when the window
+/// is back. The time away is not handed to the world here: the game's own clock sees the gap in its ticks.
+/// </summary>
+internal sealed class InactivePause
+{
+    private readonly World world;
+    private readonly Func<bool>? wanted;
+    private readonly Stopwatch away = new();
+
+    public InactivePause(World world, Func<bool>? wanted)
+    {
+        this.world = world;
+        this.wanted = wanted;
+    }
+
+    /// <summary>True while the world is held.</summary>
+    public bool Holding { get; private set; }
+
+    /// <summary>Decides this frame's state from the window's; answers true when the world must not be stepped.</summary>
+    public bool Holds(IPlatform platform)
+    {
+        bool inactive = platform.IsMinimized || !platform.HasFocus;
+        bool hold = inactive && wanted is not null && wanted();
+        if (hold == Holding)
+        {
+            return hold;
+        }
+
+        Holding = hold;
+        if (hold)
+        {
+            world.Audio.Suspend();
+            away.Restart();
+            world.Log.Info(platform.IsMinimized ? "The window was minimized: the game pauses." : "The window lost the focus: the game pauses.");
+        }
+        else
+        {
+            world.Audio.Resume();
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is back after {away.Elapsed.TotalSeconds:0.0} s: the game goes on."));
+        }
+
+        return hold;
+    }
+}
