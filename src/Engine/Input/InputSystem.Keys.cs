@@ -12,6 +12,7 @@ public sealed partial class InputSystem
 
     private readonly List<Key> pendingKeys = new(MaxKeysPerFrame);
     private readonly List<Key> frameKeys = new(MaxKeysPerFrame);
+    private readonly List<bool> frameKeysTaken = new(MaxKeysPerFrame);
 
     /// <summary>The keys pressed this frame, in the order they were pressed.</summary>
     public IReadOnlyList<Key> KeysPressed => frameKeys;
@@ -49,12 +50,32 @@ public sealed partial class InputSystem
         return false;
     }
 
+    /// <summary>
+    /// True for the first caller that asks about a press of the key this frame; the press is then taken, so two
+    /// handlers of one key never both act on it (each press of the key this frame can be taken once).
+    /// </summary>
+    public bool TakeKeyDown(Key key)
+    {
+        for (int i = 0; i < frameKeys.Count; i++)
+        {
+            if (frameKeys[i] == key && !frameKeysTaken[i])
+            {
+                frameKeysTaken[i] = true;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void BeginKeyFrame()
     {
         frameKeys.Clear();
+        frameKeysTaken.Clear();
         for (int i = 0; i < pendingKeys.Count; i++)
         {
             frameKeys.Add(pendingKeys[i]);
+            frameKeysTaken.Add(false);
         }
 
         pendingKeys.Clear();
@@ -64,5 +85,6 @@ public sealed partial class InputSystem
     {
         pendingKeys.Clear();
         frameKeys.Clear();
+        frameKeysTaken.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using TOOLS;
 
 namespace Game;
@@ -25,6 +26,7 @@ public static class ConfirmTemplate
         UiKit.Icon(w, "Coin", UiKit.Sprite("icon_coin"), 0f, 90f, 110f, 110f);
         UiKit.Label(w, "Question", "ConfirmSellDesc", 0f, -20f, Width - 80f, 80f, 32f, UiKit.Ink);
         form.closeBt = UiButtons.Raised(w, "CloseBt", "button_grey", -128f, -138f, 230f, 100f, "Cancel", form.callCloseBt);
+        KeyCaps.Add(form.closeBt, Key.Escape, "Esc");
         form.comfirmBt = UiButtons.Raised(w, "ConfirmBt", "button_green", 128f, -138f, 230f, 100f, "ConfirmSell", form.callConfirmBt);
         return root;
     }

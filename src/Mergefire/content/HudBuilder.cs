@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -80,7 +81,8 @@ public static class HudBuilder
         HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -72f, 0f, 52f, 52f), "icon_diamond");
         scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 10f, 0f, 110f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
 
-        IconButton(canvas, "SettingsBt", "icon_settings", 680f, 56f, 64f);
+        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 680f, 56f, 64f);
+        KeyCaps.Add(settings.GetComponent<Button>()!, Key.Escape, "Esc");
     }
 
     private static void UnderTopBar(Transform canvas, GameScene scene)
@@ -118,15 +120,15 @@ public static class HudBuilder
 
         SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
         Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
-        HudKit.Press(buy, buyFace, scene.createNewBattery);
+        KeyCaps.Add(HudKit.Press(buy, buyFace, scene.createNewBattery), Key.B, "B");
         scene.nextNeedImage = HudKit.Picture(UiKit.Box(buy.Transform, "NextBattery", 0f, 14f, 62f, 62f), null);
         scene.nextNeedImage.PreserveAspect = true;
         HudKit.Picture(UiKit.Box(buy.Transform, "PriceCoin", -46f, -27f, 24f, 24f), "icon_coin");
         scene.nextNeedPrice = HudKit.Label(UiKit.Box(buy.Transform, "Price", 10f, -27f, 96f, 28f), "0", 23f, TextAnchor.MiddleCenter, HudKit.Ink);
 
-        scene.ShootTime = TimedItem(canvas, "DoubleSpeedBt", "icon_doublespeed", 520f, scene.doubleShootSpeed);
-        scene.PointFireTime = TimedItem(canvas, "PointFireBt", "icon_pointfire", 600f, scene.pointFireBt);
-        scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt);
+        scene.ShootTime = TimedItem(canvas, "DoubleSpeedBt", "icon_doublespeed", 520f, scene.doubleShootSpeed, Key.Digit1);
+        scene.PointFireTime = TimedItem(canvas, "PointFireBt", "icon_pointfire", 600f, scene.pointFireBt, Key.Digit2);
+        scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt, Key.Digit3);
     }
 
     /// <summary>"Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer.</summary>
@@ -217,11 +219,11 @@ public static class HudBuilder
     }
 
     /// <summary>A timed-item button with its timer under the icon; the timer shows only while the item runs.</summary>
-    private static Text TimedItem(Transform canvas, string name, string icon, float x, Action onClick)
+    private static Text TimedItem(Transform canvas, string name, string icon, float x, Action onClick, Key key)
     {
         SceneObject button = HudKit.OnScreen(name, canvas, x, 1214f, 70f, 70f);
         Image image = HudKit.Picture(button, icon);
-        HudKit.Press(button, image, onClick);
+        KeyCaps.Add(HudKit.Press(button, image, onClick), key, ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         SceneObject timer = UiKit.Box(button.Transform, "Timer", 0f, -44f, 74f, 26f);
         Image back = HudKit.Picture(timer, "bar_bg", sliced: true);
         back.PixelsPerUnitMultiplier = 36f / 26f;

@@ -38,6 +38,27 @@ public sealed class KeyInputTests : IDisposable
         Assert.Equal(new[] { (1L, Key.M), (2L, Key.Escape) }, probe.Seen);
     }
 
+    [Fact]
+    public void EachPressCanBeTakenOnceSoOnlyOneHandlerActsOnIt()
+    {
+        InputSystem input = world.Input;
+        input.EnqueueKey(Key.Escape);
+        input.EnqueueKey(Key.B);
+        input.EnqueueKey(Key.Escape);
+        world.Frames(1);
+
+        Assert.True(input.TakeKeyDown(Key.Escape));
+        Assert.True(input.TakeKeyDown(Key.Escape));
+        Assert.False(input.TakeKeyDown(Key.Escape));
+        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.True(input.TakeKeyDown(Key.B));
+
+        world.Frames(1);
+        input.EnqueueKey(Key.B);
+        world.Frames(1);
+        Assert.True(input.TakeKeyDown(Key.B));
+    }
+
     [Theory]
     [InlineData(Key.None)]
     [InlineData((Key)(-3))]
