@@ -35,7 +35,7 @@ public static class ChineseTexts
         ("ItemPointFireDesc", "90秒内，所有炮台优先攻击离城墙最近的敌人。"),
 
         ("ConfirmTitle", "出售炮台"),
-        ("ConfirmSellDesc", "要出售这个炮台换取金币吗？"),
+        ("ConfirmSellDesc", "要出售这个炮台换取这些金币吗？"),
         ("ConfirmSell", "出售"),
 
         ("SignTitle", "每日签到"),

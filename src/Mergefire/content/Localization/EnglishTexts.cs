@@ -35,7 +35,7 @@ public static class EnglishTexts
         ("ItemPointFireDesc", "For 90 seconds, turrets shoot the enemies nearest the wall first."),
 
         ("ConfirmTitle", "Sell turret"),
-        ("ConfirmSellDesc", "Sell this turret for coins?"),
+        ("ConfirmSellDesc", "Sell this turret for these coins?"),
         ("ConfirmSell", "Sell"),
 
         ("SignTitle", "Daily Bonus"),
