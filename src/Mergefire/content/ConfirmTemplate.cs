@@ -1,6 +1,6 @@
 using Engine.Core;
-using Engine.UI;
 using Engine.Input;
+using Engine.UI;
 using TOOLS;
 
 namespace Game;
