@@ -10,14 +10,17 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The battle screen's head-up display on the screen canvas, in design pixels from the top-left corner. The top
-/// bar holds the level with its progress bar, the coins, the diamonds and the settings; the level-up button and
-/// the two buffs sit just under it. The bottom bar holds the sell area, the vault, task and shop buttons, the buy
-/// button with the next battery, and the three timed items. The point-fire area covers the lanes between them.
+/// The battle screen's head-up display on the screen canvas, in design pixels from the top-left corner. Nothing of
+/// it lies on the lanes where the enemies walk: the top bar holds the level with its progress bar (where the
+/// level-up button shows when a level is done), the coins, the diamonds, the two buffs and the settings; the bottom
+/// bar holds the sell area, the vault, task and shop buttons, the buy button with the next battery, and the three
+/// timed items. The point-fire area covers the lanes between the bars.
 /// </summary>
 public static class HudBuilder
 {
     public const float TopBarHeight = 110f;
+    private const float LevelX = 118f;
+    private const float BuffX = 610f;
     public const float BottomBarTop = 1175f;
 
     /// <summary>Design y of the dead line (world y -1.6), where the point-fire area ends.</summary>
@@ -27,7 +30,7 @@ public static class HudBuilder
     public static void Build(Transform canvas, GameScene scene)
     {
         TopBar(canvas, scene);
-        UnderTopBar(canvas, scene);
+        LevelUpButton(canvas, scene);
         BottomBar(canvas, scene);
         PointFireArea(canvas);
         Hands(canvas, scene);
@@ -62,43 +65,45 @@ public static class HudBuilder
     {
         Strip(canvas, "TopBar", TopBarHeight / 2f, TopBarHeight);
 
-        SceneObject levelButton = HudKit.OnScreen("LevelButton", canvas, 128f, 56f, 236f, 92f);
+        SceneObject levelButton = HudKit.OnScreen("LevelButton", canvas, LevelX, 56f, 216f, 92f);
         Image hit = HudKit.Picture(levelButton, null);
         hit.Color = new Color(1f, 1f, 1f, 0f);
         HudKit.Press(levelButton, hit, scene.touchLevelUp);
-        SceneObject badge = UiKit.Box(levelButton.Transform, "LevelBadge", -80f, 0f, 74f, 74f);
+        SceneObject badge = UiKit.Box(levelButton.Transform, "LevelBadge", -70f, 0f, 74f, 74f);
         HudKit.Picture(badge, "badge", sliced: true);
         scene.LevelNum = HudKit.Label(UiKit.Fill(badge.Transform, "LevelNum"), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
-        Text caption = HudKit.Label(UiKit.Box(levelButton.Transform, "Caption", 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
+        Text caption = HudKit.Label(UiKit.Box(levelButton.Transform, "Caption", 42f, 22f, 130f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
         caption.SceneObject.AddComponent<LocalizedText>().Token = "HudLevel";
-        scene.LevelScroll = Gauge(levelButton.Transform, 38f, -10f, 148f, 30f);
+        scene.LevelScroll = Gauge(levelButton.Transform, 42f, -10f, 130f, 30f);
 
-        SceneObject coins = Pill(canvas, "Coins", 376f, 56f, 190f, 52f);
-        HudKit.Picture(UiKit.Box(coins.Transform, "CoinIcon", -92f, 0f, 60f, 60f), "icon_coin");
-        scene.ScoreTx = HudKit.Label(UiKit.Box(coins.Transform, "ScoreTx", 12f, 0f, 150f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
+        SceneObject coins = Pill(canvas, "Coins", 338f, 56f, 160f, 52f);
+        HudKit.Picture(UiKit.Box(coins.Transform, "CoinIcon", -70f, 0f, 52f, 52f), "icon_coin");
+        scene.ScoreTx = HudKit.Label(UiKit.Box(coins.Transform, "ScoreTx", 20f, 0f, 112f, 44f), "0", 29f, TextAnchor.MiddleCenter, HudKit.Ink);
 
-        SceneObject diamonds = Pill(canvas, "Diamonds", 566f, 56f, 150f, 52f);
-        HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -72f, 0f, 52f, 52f), "icon_diamond");
-        scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 10f, 0f, 110f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
+        SceneObject diamonds = Pill(canvas, "Diamonds", 496f, 56f, 120f, 52f);
+        HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -48f, 0f, 46f, 46f), "icon_diamond");
+        scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 18f, 0f, 80f, 44f), "0", 29f, TextAnchor.MiddleCenter, HudKit.Ink);
 
-        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 680f, 56f, 64f);
+        scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", BuffX, 32f, "-0%");
+        scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", BuffX, 78f, "+0%");
+
+        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 689f, 56f, 54f);
         KeyCaps.Add(settings.GetComponent<Button>()!, Key.Escape, "Esc");
     }
 
-    private static void UnderTopBar(Transform canvas, GameScene scene)
+    /// <summary>The level-up button, over the level's caption and bar while a level-up waits (the level number stays in sight).</summary>
+    private static void LevelUpButton(Transform canvas, GameScene scene)
     {
-        SceneObject levelUp = HudKit.OnScreen("LevelUpBt", canvas, 128f, 150f, 200f, 52f);
+        const float width = 148f;
+        SceneObject levelUp = HudKit.OnScreen("LevelUpBt", canvas, LevelX + 44f, 56f, width, 68f);
         Image face = HudKit.Picture(levelUp, "button_orange", sliced: true);
-        face.PixelsPerUnitMultiplier = 96f / 52f;
-        scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 24f, TextAnchor.MiddleCenter, HudKit.Ink);
+        face.PixelsPerUnitMultiplier = 96f / 68f;
+        scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 19f, TextAnchor.MiddleCenter, HudKit.Ink);
         levelUp.AddComponent<LocalizedText>().Token = "HudLevelUp";
-        HudKit.Picture(UiKit.Box(levelUp.Transform, "Arrow", -78f, 2f, 38f, 38f), "icon_levelup");
+        HudKit.Picture(UiKit.Box(levelUp.Transform, "Arrow", (-width / 2f) + 16f, 2f, 24f, 24f), "icon_levelup");
         HudKit.Press(levelUp, face, scene.touchLevelUp);
-        UiCollider(levelUp, 200f, 52f);
+        UiCollider(levelUp, width, 68f);
         levelUp.SetActive(false);
-
-        scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", 560f, "-0%");
-        scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", 658f, "+0%");
     }
 
     private static void BottomBar(Transform canvas, GameScene scene)
@@ -144,8 +149,9 @@ public static class HudBuilder
     private static void Hands(Transform canvas, GameScene scene)
     {
         scene.Hands[0] = Hand(canvas, "BuyHand", 458f, 1206f);
-        scene.Hands[1] = Hand(canvas, "LevelUpHand", 196f, 158f);
+        scene.Hands[1] = Hand(canvas, "LevelUpHand", LevelX + 32f, 80f);
         scene.Hands[2] = Hand(canvas, "ShopHand", 314f, 1202f);
+        scene.SceneObject.AddComponent<TeachingHands>().hands = scene.Hands;
     }
 
     /// <summary>
@@ -194,12 +200,12 @@ public static class HudBuilder
         return bar;
     }
 
-    private static Text Buff(Transform canvas, string name, string icon, float x, string value)
+    private static Text Buff(Transform canvas, string name, string icon, float x, float y, string value)
     {
-        SceneObject pill = Pill(canvas, name, x, 146f, 92f, 40f);
-        UiCollider(pill, 92f, 40f);
-        HudKit.Picture(UiKit.Box(pill.Transform, "Icon", -32f, 0f, 36f, 36f), icon);
-        return HudKit.Label(UiKit.Box(pill.Transform, "Value", 14f, 0f, 64f, 34f), value, 22f, TextAnchor.MiddleCenter, HudKit.Ink);
+        SceneObject pill = Pill(canvas, name, x, y, 88f, 40f);
+        UiCollider(pill, 88f, 40f);
+        HudKit.Picture(UiKit.Box(pill.Transform, "Icon", -28f, 0f, 34f, 34f), icon);
+        return HudKit.Label(UiKit.Box(pill.Transform, "Value", 14f, 0f, 60f, 34f), value, 21f, TextAnchor.MiddleCenter, HudKit.Ink);
     }
 
     private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size)
