@@ -50,6 +50,8 @@ public static class ChineseTexts
         ("LevelUpGo", "下一关"),
         ("DemotionDesc", "敌人太强了？\n观看视频即可退回上一关，积蓄力量。"),
         ("DemotionGo", "退回"),
+        ("DemotionStrongDesc", "你的炮台已经足够强大：再击败{kills}个敌人即可过关。\n也可以观看视频退回上一关。"),
+        ("DemotionStrongReadyDesc", "你的炮台已经足够强大，本关已完成：关闭此窗口，点击“升级”。\n也可以观看视频退回上一关。"),
         ("MaxLevel", "已达到最高关卡"),
         ("MaxLevelDesc", "你已通关所有关卡。\n继续合成，变得更强吧！"),
 

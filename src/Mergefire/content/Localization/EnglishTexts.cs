@@ -50,6 +50,8 @@ public static class EnglishTexts
         ("LevelUpGo", "Next level"),
         ("DemotionDesc", "Enemies too strong?\nWatch a video to go back one level and grow stronger."),
         ("DemotionGo", "Go back"),
+        ("DemotionStrongDesc", "Your turrets are strong enough for this level: {kills} more kills and it is done.\nOr watch a video to go back one level."),
+        ("DemotionStrongReadyDesc", "Your turrets are strong enough and this level is done: close this and press LEVEL UP.\nOr watch a video to go back one level."),
         ("MaxLevel", "Max level reached"),
         ("MaxLevelDesc", "You have beaten every level.\nKeep merging to grow even stronger!"),
 
