@@ -39,12 +39,13 @@ internal sealed class InactivePause
         {
             world.Audio.Suspend();
             away.Restart();
-            world.Log.Info(platform.IsMinimized ? "The window was minimized: the game pauses." : "The window lost the focus: the game pauses.");
+            string why = platform.IsMinimized ? "The window was minimized" : "The window lost the focus";
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{why}: the game pauses at {world.Time.TotalTime:0.000} s of game time."));
         }
         else
         {
             world.Audio.Resume();
-            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is back after {away.Elapsed.TotalSeconds:0.0} s: the game goes on."));
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is back after {away.Elapsed.TotalSeconds:0.0} s: the game goes on at {world.Time.TotalTime:0.000} s of game time."));
         }
 
         return hold;

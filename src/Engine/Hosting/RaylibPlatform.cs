@@ -39,7 +39,9 @@ public sealed partial class RaylibPlatform : IPlatform
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Raylib would otherwise stop inside its event poll while the window is minimized, deaf to a close request
+        // until the window came back; the host pauses the game itself.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.Multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
