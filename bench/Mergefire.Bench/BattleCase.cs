@@ -87,7 +87,7 @@ internal sealed class BattleCase : IBenchCase
         TextWriter output = context.Output;
         output.WriteLine(FormattableString.Invariant($"battle_update_ms_per_frame={busy / MeasuredFrames:0.###}"));
         output.WriteLine(FormattableString.Invariant($"battle_steady_alloc_bytes_per_frame={bytes / (double)MeasuredFrames:0.##}"));
-        output.WriteLine(FormattableString.Invariant($"battle_scene batteries={RunDataTool.nowAttackBattery.Count} enemies={RunDataTool.GetAllEnemyNum()} bullets_in_flight={bulletsMin}..{bulletsMax} frames={MeasuredFrames}"));
+        output.WriteLine(FormattableString.Invariant($"battle_scene batteries={RunDataTool.nowAttackBattery.Count} enemies={RunDataTool.GetAllEnemyNum()} bullets_in_flight={bulletsMin}..{bulletsMax} hit_sparks_made={PoolCensus.Sparks()} frames={MeasuredFrames}"));
     }
 
     private static int PooledBullets() =>

@@ -6,7 +6,7 @@ namespace Game;
 public sealed class GameOptions
 {
     /// <summary>The usage line printed with an error.</summary>
-    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--minutes M] [--demo] [--version]";
+    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--minutes M] [--demo] [--window WxH] [--version]";
 
     /// <summary>The persistent data folder (the platform's default when null).</summary>
     public string? DataDir { get; private set; }
@@ -37,6 +37,9 @@ public sealed class GameOptions
 
     /// <summary>Show the engine demonstration scene instead of the game.</summary>
     public bool Demo { get; private set; }
+
+    /// <summary>The window's size in pixels at opening (null: the size it was last closed at).</summary>
+    public (int Width, int Height)? Window { get; private set; }
 
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; private set; }
@@ -155,6 +158,14 @@ public sealed class GameOptions
                     break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--window":
+                    o.Window = WindowSize.Parse(Next());
+                    if (o.Window is null)
+                    {
+                        error = WindowSize.Error;
+                    }
+
                     break;
                 case "--version":
                     o.Version = true;

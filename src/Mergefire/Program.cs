@@ -43,7 +43,7 @@ public static class Program
         OpenLogFile(world, paths);
         world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mergefire {GameVersion.Text} run started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, seed {seed}"));
         PlayerSettings prefs = PlayerSettings.For(world);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs, options.Window);
         try
         {
             var settings = new HostSettings
@@ -131,9 +131,9 @@ public static class Program
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
-    private static RaylibPlatform OpenWindow(World world, PlayerSettings prefs)
+    private static RaylibPlatform OpenWindow(World world, PlayerSettings prefs, (int Width, int Height)? size)
     {
-        var window = new RaylibPlatform(WindowPreferences.ForWindow(prefs, world.Paths.StreamingAssetsPath));
+        var window = new RaylibPlatform(WindowPreferences.ForWindow(prefs, world.Paths.StreamingAssetsPath, size));
         window.Attach(world);
         return window;
     }

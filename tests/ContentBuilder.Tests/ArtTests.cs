@@ -5,9 +5,9 @@ namespace ContentBuilder.Tests;
 
 public sealed class ArtTests : IClassFixture<BuiltContent>
 {
-    // Pictures meant to fill their rectangle: the field, the band that spans it, the plain mask, and the
+    // Pictures meant to fill their rectangle: the field and its margin, the band that spans it, the plain mask, and the
     // nine-slice pieces (which have borders and are excluded by that).
-    private static readonly HashSet<string> EdgeToEdge = new(StringComparer.Ordinal) { "battlefield_bg", "dead_line", "mask_white" };
+    private static readonly HashSet<string> EdgeToEdge = new(StringComparer.Ordinal) { "battlefield_bg", "battlefield_margin", "dead_line", "mask_white" };
 
     private readonly BuiltContent content;
 
@@ -62,18 +62,43 @@ public sealed class ArtTests : IClassFixture<BuiltContent>
         {
             byte[] a = AtlasImage.StraightRgba(byName[prefix + (level - 1)].Bitmap);
             byte[] b = AtlasImage.StraightRgba(byName[prefix + level].Bitmap);
-            long changed = 0;
-            for (int i = 0; i < a.Length; i += 4)
-            {
-                int d = Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) + Math.Abs(a[i + 3] - b[i + 3]);
-                if (d > 40)
-                {
-                    changed++;
-                }
-            }
+            long changed = ChangedPixels(a, b);
 
             Assert.True(changed > a.Length / 4 / 100, $"{prefix}{level} is hardly different from {prefix}{level - 1} ({changed} pixels)");
         }
+    }
+
+    [Fact]
+    public void NoTwoTurretLevelsLookAlike()
+    {
+        var byName = content.Build.SpritesOf("character").ToDictionary(a => a.Name, StringComparer.Ordinal);
+        byte[][] turrets = Enumerable.Range(1, 50).Select(level => AtlasImage.StraightRgba(byName["battery" + level].Bitmap)).ToArray();
+        var alike = new List<string>();
+        for (int a = 0; a < turrets.Length; a++)
+        {
+            for (int b = a + 1; b < turrets.Length; b++)
+            {
+                long changed = ChangedPixels(turrets[a], turrets[b]);
+                if (changed <= turrets[a].Length / 4 / 50)
+                {
+                    alike.Add($"battery{a + 1} ~ battery{b + 1} ({changed} px)");
+                }
+            }
+        }
+
+        Assert.True(alike.Count == 0, "turrets hardly told apart: " + string.Join(", ", alike));
+    }
+
+    [Fact]
+    public void TheWindowIconIsARoundedSquareOf256Pixels()
+    {
+        byte[] png = content.Build.IconPng;
+        using var icon = SkiaSharp.SKBitmap.Decode(png);
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        byte[] px = AtlasImage.StraightRgba(icon);
+        int Alpha(int x, int y) => px[(((y * 256) + x) * 4) + 3];
+        Assert.All(new[] { (2, 2), (253, 2), (2, 253), (253, 253) }, corner => Assert.Equal(0, Alpha(corner.Item1, corner.Item2)));
+        Assert.All(new[] { (128, 128), (128, 20), (20, 128), (128, 236) }, inside => Assert.Equal(255, Alpha(inside.Item1, inside.Item2)));
     }
 
     [Fact]
@@ -109,6 +134,21 @@ public sealed class ArtTests : IClassFixture<BuiltContent>
         }
 
         Assert.True(art.Height / 2 - top > bottom - (art.Height / 2) + 8, $"battery{level} reaches {art.Height / 2 - top} px up and {bottom - (art.Height / 2)} px down");
+    }
+
+    private static long ChangedPixels(byte[] a, byte[] b)
+    {
+        long changed = 0;
+        for (int i = 0; i < a.Length; i += 4)
+        {
+            int d = Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) + Math.Abs(a[i + 3] - b[i + 3]);
+            if (d > 40)
+            {
+                changed++;
+            }
+        }
+
+        return changed;
     }
 
     private static int Alpha(byte[] px, SpriteArt art, int x, int y) => px[(((y * art.Width) + x) * 4) + 3];

@@ -20,6 +20,8 @@ public sealed class BundleContentsTests : IClassFixture<BuiltContent>
     [Theory]
     [InlineData("battery")]
     [InlineData("bullet")]
+    [InlineData("flash")]
+    [InlineData("spark")]
     [InlineData("enemy")]
     public void EveryLevelPictureIsInTheCharacterBundle(string prefix)
     {

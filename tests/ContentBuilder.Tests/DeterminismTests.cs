@@ -14,14 +14,15 @@ public sealed class DeterminismTests : IDisposable
     [Fact]
     public void TwoCleanBuildsWriteByteIdenticalFiles()
     {
-        Assert.Equal(7, new ContentBuild().WriteBundles(first));
+        Assert.Equal(8, new ContentBuild().WriteBundles(first));
         new ContentBuild().WriteBalance(first);
-        Assert.Equal(7, new ContentBuild().WriteBundles(second));
+        Assert.Equal(8, new ContentBuild().WriteBundles(second));
         new ContentBuild().WriteBalance(second);
 
         string[] names = Directory.GetFiles(first).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
         Assert.Equal(names, Directory.GetFiles(second).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray());
         Assert.Contains("character", names);
+        Assert.Contains("icon.png", names);
         Assert.Contains("General_SO.json", names);
         foreach (string name in names)
         {
@@ -35,8 +36,10 @@ public sealed class DeterminismTests : IDisposable
         var build = new ContentBuild();
         build.WriteBundles(first);
         DateTime stamp = File.GetLastWriteTimeUtc(Path.Combine(first, "logic"));
+        DateTime iconStamp = File.GetLastWriteTimeUtc(Path.Combine(first, "icon.png"));
         Assert.Equal(0, build.WriteBundles(first));
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(Path.Combine(first, "logic")));
+        Assert.Equal(iconStamp, File.GetLastWriteTimeUtc(Path.Combine(first, "icon.png")));
         Assert.Empty(Directory.GetFiles(first, "*.tmp"));
     }
 }

@@ -18,6 +18,7 @@ public sealed class ContentBuild
     private readonly Lazy<List<SpriteArt>> logic = new(LogicArt.Draw);
     private readonly Lazy<List<SpriteArt>> character = new(CharacterArt.Draw);
     private readonly Lazy<List<(string Name, byte[] Wav)>> sounds = new(SoundSet.Render);
+    private readonly Lazy<byte[]> icon = new(IconPainter.Png);
 
     /// <summary>The sprites of each bundle, by bundle name.</summary>
     public IReadOnlyList<SpriteArt> SpritesOf(string bundle) => bundle switch
@@ -72,11 +73,22 @@ public sealed class ContentBuild
         return result;
     }
 
-    /// <summary>Writes every bundle into a folder; answers how many files changed.</summary>
+    /// <summary>Every file the game ships in its streaming-assets folder: the bundles, then the window icon.</summary>
+    public List<(string File, byte[] Bytes)> OutputFiles()
+    {
+        List<(string File, byte[] Bytes)> files = BundleBytes();
+        files.Add((ContentNames.IconFile, icon.Value));
+        return files;
+    }
+
+    /// <summary>The window icon's PNG bytes.</summary>
+    public byte[] IconPng => icon.Value;
+
+    /// <summary>Writes every bundle and the icon into a folder; answers how many files changed.</summary>
     public int WriteBundles(string folder)
     {
         int changed = 0;
-        foreach ((string file, byte[] bytes) in BundleBytes())
+        foreach ((string file, byte[] bytes) in OutputFiles())
         {
             if (BundleFile.Write(Path.Combine(folder, file), bytes))
             {
@@ -109,7 +121,24 @@ public sealed class ContentBuild
             }
         }
 
+        using SkiaSharp.SKBitmap iconBitmap = SkiaSharp.SKBitmap.Decode(icon.Value);
+        groups.Add(("window icon \"" + ContentNames.IconFile + "\" scaled to 128, 64 and 32 px", IconSizes(iconBitmap)));
         ContactSheet.Write(path, groups);
+    }
+
+    /// <summary>The icon scaled down as a window manager would show it, for the sheet.</summary>
+    private static List<SpriteArt> IconSizes(SkiaSharp.SKBitmap icon)
+    {
+        var sizes = new List<SpriteArt>();
+        foreach (int size in new[] { 128, 64, 32 })
+        {
+            var art = new ArtCanvas(size, size);
+            using var image = SkiaSharp.SKImage.FromBitmap(icon);
+            art.Canvas.DrawImage(image, SkiaSharp.SKRect.Create(size, size), new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear, SkiaSharp.SKMipmapMode.Linear));
+            sizes.Add(art.Finish("icon " + size.ToString(CultureInfo.InvariantCulture) + " px"));
+        }
+
+        return sizes;
     }
 
     private static void AddSprites(BundleWriter writer, IReadOnlyList<SpriteArt> sprites)

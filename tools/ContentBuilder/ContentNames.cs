@@ -12,7 +12,7 @@ public static class ContentNames
     /// <summary>The battle screen's and the popups' pictures.</summary>
     public const string LogicBundle = "logic";
 
-    /// <summary>Batteries, bullets and enemies by level.</summary>
+    /// <summary>Batteries, bullets, their muzzle flashes and hit sparks, and enemies, by level.</summary>
     public const string CharacterBundle = "character";
 
     /// <summary>Music and sound effects.</summary>
@@ -32,6 +32,9 @@ public static class ContentNames
     /// canvas unit) at scale 50, so it is 0.5 world units on screen.
     /// </summary>
     public const float CoinPixelsPerUnit = 100f;
+
+    /// <summary>The window icon, a 256 x 256 PNG written beside the bundles.</summary>
+    public const string IconFile = "icon.png";
 
     /// <summary>Manifest bundles, one per desktop platform name, all listing the same bundles.</summary>
     public static readonly string[] ManifestBundles = { "Linux", "Windows", "OSX" };
@@ -54,6 +57,8 @@ public static class ContentNames
         "bar_bg", "bar_fill", "tab_on", "tab_off", "badge",
         "battlefield_bg", "dead_line", "slot_attack", "slot_wait", "sell_area", "shadow",
         "life_bar_bg", "life_bar_fill", "level_badge",
+        "battlefield_margin", "icon_book", "icon_help", "celebrate_rays", "celebrate_star",
+        "help_buy", "help_merge", "help_attack", "help_boxes", "help_items", "help_deadline",
     };
 
     /// <summary>The closed reward boxes in the order of the box kinds 1..4 (reward, video, offline, sign-in).</summary>
@@ -64,6 +69,12 @@ public static class ContentNames
 
     /// <summary>The bullet picture of a zero-based level index.</summary>
     public static string Bullet(int levelIndex) => "bullet" + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The muzzle flash of a zero-based level index ("flash1" for index 0).</summary>
+    public static string Flash(int levelIndex) => "flash" + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The hit spark of a zero-based level index.</summary>
+    public static string Spark(int levelIndex) => "spark" + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The enemy picture of an image number 1..50.</summary>
     public static string Enemy(int imageNumber) => "enemy" + imageNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -18,24 +18,45 @@ public sealed class ScreenInfo
     public int DesignHeight { get; set; } = 1280;
 
     /// <summary>
-    /// The game area inside the screen: the largest rectangle of the design's aspect, centred, with bars on the
-    /// other sides (letterboxing). Pixels, origin at the bottom-left corner.
+    /// The narrowest shape (width over height) the game fills the screen in; null: the design's. A narrower
+    /// screen gets bars above and below.
+    /// </summary>
+    public float? NarrowestAspect { get; set; }
+
+    /// <summary>
+    /// The widest shape (width over height) the game fills the screen in; null: the design's. A wider screen
+    /// gets bars left and right.
+    /// </summary>
+    public float? WidestAspect { get; set; }
+
+    /// <summary>
+    /// The game area inside the screen: the whole screen when its shape lies between the narrowest and the widest
+    /// allowed (by default exactly the design's), else the largest centred rectangle of the nearest allowed shape,
+    /// with bars on the other sides (letterboxing). Pixels, origin at the bottom-left corner.
     /// </summary>
     public RectF Viewport
     {
         get
         {
             float designAspect = DesignWidth / (float)DesignHeight;
+            float narrowest = NarrowestAspect is > 0f and float n ? MathF.Min(n, designAspect) : designAspect;
+            float widest = WidestAspect is > 0f and float x ? MathF.Max(x, designAspect) : designAspect;
             float w = Width;
             float h = Height;
-            if (w / h > designAspect)
+            float aspect = w / h;
+            if (aspect > widest)
             {
-                float vw = h * designAspect;
+                float vw = h * widest;
                 return new RectF((w - vw) * 0.5f, 0f, vw, h);
             }
 
-            float vh = w / designAspect;
-            return new RectF(0f, (h - vh) * 0.5f, w, vh);
+            if (aspect < narrowest)
+            {
+                float vh = w / narrowest;
+                return new RectF(0f, (h - vh) * 0.5f, w, vh);
+            }
+
+            return new RectF(0f, 0f, w, h);
         }
     }
 

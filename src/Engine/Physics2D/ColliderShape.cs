@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Engine.Physics2D;
 
-/// <summary>A collider in world space: a circle, or a box with its own axes, plus its axis-aligned bounds.</summary>
-internal struct ColliderShape
+/// <summary>
+/// A collider in world space: a circle, a box with its own axes, or a chain of segments (an edge, with a radius
+/// that thickens it), plus its axis-aligned bounds.
+/// </summary>
+internal partial struct ColliderShape
 {
     public bool IsCircle;
+    public bool IsEdge;
     public bool AxisAligned;
     public Vector2 Center;
     public float Radius;
@@ -14,6 +18,10 @@ internal struct ColliderShape
     public Vector2 AxisY;
     public Vector2 Min;
     public Vector2 Max;
+
+    // An edge's world points (a buffer of its collider's) and how many of them count.
+    public Vector2[]? Points;
+    public int PointCount;
 
     public static ColliderShape Circle(Vector2 center, float radius)
     {
@@ -63,6 +71,11 @@ internal struct ColliderShape
             return false;
         }
 
+        if (IsEdge || other.IsEdge)
+        {
+            return IsEdge ? EdgeOverlaps(this, other) : EdgeOverlaps(other, this);
+        }
+
         if (IsCircle)
         {
             return other.OverlapsCircle(Center, Radius);
@@ -79,6 +92,11 @@ internal struct ColliderShape
 
     public readonly bool OverlapsCircle(Vector2 center, float radius)
     {
+        if (IsEdge)
+        {
+            return EdgeTouchesCircle(center, radius);
+        }
+
         Vector2 d = center - Center;
         if (IsCircle)
         {

@@ -31,6 +31,15 @@ public sealed class FontAsset
     /// <summary>The font file, or null for the backend's built-in font.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Which font of a collection file (.ttc) this is, as fontconfig numbers them; 0 for a lone font.</summary>
+    public int FaceIndex { get; init; }
+
+    /// <summary>
+    /// True to draw the font heavier than its file: a regular face beside the game's bold text is struck twice, a
+    /// little apart, so both read with the same weight.
+    /// </summary>
+    public bool Embolden { get; init; }
+
     /// <summary>The font that draws the codepoints this one lacks (a Chinese font beside a Latin one), or null.</summary>
     public FontAsset? Fallback { get; init; }
 
@@ -40,7 +49,7 @@ public sealed class FontAsset
     /// <summary>The codepoints this font itself has glyphs for, read from its file on first use.</summary>
     public FontCoverage Coverage => coverage ??= FilePath is null
         ? FontCoverage.Ascii
-        : TrueTypeCharacterMap.Load(FilePath, message => World.CurrentOrNull?.Log.Warning(message));
+        : TrueTypeCharacterMap.Load(FilePath, FaceIndex, message => World.CurrentOrNull?.Log.Warning(message));
 
     /// <summary>True when this font or its fallback has a glyph for the codepoint.</summary>
     public bool Covers(int codepoint) => Coverage.Covers(codepoint) || (Fallback is { } fallback && fallback.Coverage.Covers(codepoint));

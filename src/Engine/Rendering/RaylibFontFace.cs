@@ -27,7 +27,9 @@ internal sealed class RaylibFontFace : IDisposable
     public RaylibFontFace(FontAsset? asset)
     {
         fileType = ".ttf";
-        fileData = asset?.FilePath is { } path ? ReadFontFile(path, out fileType) : null;
+        fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
+        LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
+        Emboldened = fileData is not null && asset!.Embolden;
         for (int c = 32; c < 127; c++)
         {
             codepoints.Add(c);
@@ -43,6 +45,12 @@ internal sealed class RaylibFontFace : IDisposable
 
     /// <summary>True when the face draws with Raylib's built-in font (no file, or the file could not be read).</summary>
     public bool IsBuiltIn => fileData is null;
+
+    /// <summary>The font's line height in ems (null for the built-in font or unreadable metrics).</summary>
+    public float? LineHeightEms { get; }
+
+    /// <summary>True when texts of this face are struck twice to look bold (see <see cref="StrikeFor"/>).</summary>
+    public bool Emboldened { get; }
 
     /// <summary>Atlas builds so far.</summary>
     public int Builds { get; private set; }
@@ -100,6 +108,12 @@ internal sealed class RaylibFontFace : IDisposable
         return bands[band];
     }
 
+    /// <summary>
+    /// How far apart an emboldened face's two strikes lie, in pixels at a size: a thirtieth of it, at least one
+    /// pixel, which thickens every stroke by about as much as a bold cut does; 0 for a face drawn once.
+    /// </summary>
+    public float StrikeFor(float pixelSize) => Emboldened ? MathF.Max(1f, pixelSize / 30f) : 0f;
+
     /// <summary>Extra pixels between glyphs: the built-in font is drawn with a tenth of its size between glyphs.</summary>
     public float SpacingFor(float pixelSize) => IsBuiltIn ? pixelSize / 10f : 0f;
 
@@ -139,7 +153,7 @@ internal sealed class RaylibFontFace : IDisposable
         return band;
     }
 
-    private static byte[]? ReadFontFile(string path, out string fileType)
+    private static byte[]? ReadFontFile(string path, int faceIndex, out string fileType)
     {
         fileType = ".ttf";
         try
@@ -147,7 +161,7 @@ internal sealed class RaylibFontFace : IDisposable
             byte[] bytes = File.ReadAllBytes(path);
             if (TrueTypeCollection.IsCollection(bytes))
             {
-                return TrueTypeCollection.ExtractFirstFont(bytes);
+                return TrueTypeCollection.ExtractFont(bytes, faceIndex);
             }
 
             if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))

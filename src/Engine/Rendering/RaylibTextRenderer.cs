@@ -47,12 +47,14 @@ internal sealed class RaylibTextRenderer : IDisposable
         TextsThisFrame++;
         if (entry.RunCount == 1)
         {
-            RaylibFontFace face = entry.Runs[0].UsesFallback ? FaceOf(asset!.Fallback) : primary;
-            Font font = face.FontFor(pixelSize);
+            bool fallback = entry.Runs[0].UsesFallback;
+            RaylibFontFace face = fallback ? FaceOf(asset!.Fallback) : primary;
+            float size = fallback ? pixelSize * EmMatch(primary, face) : pixelSize;
+            Font font = face.FontFor(size);
             backend.UseTexture(font.Texture.Id);
             fixed (byte* bytes = entry.Bytes)
             {
-                Raylib.DrawTextPro(font, (sbyte*)bytes, topLeft, Vector2.Zero, rotationDegrees, pixelSize, face.SpacingFor(pixelSize), color);
+                Strike(face, font, (sbyte*)bytes, Recentred(topLeft, size - pixelSize, rotationDegrees), rotationDegrees, size, color);
             }
 
             return;
@@ -68,11 +70,13 @@ internal sealed class RaylibTextRenderer : IDisposable
         Utf8TextCache.Entry entry = Prepare(asset, primary, text);
         if (entry.RunCount == 1)
         {
-            RaylibFontFace face = entry.Runs[0].UsesFallback ? FaceOf(asset!.Fallback) : primary;
-            Font font = face.FontFor(pixelSize);
+            bool fallback = entry.Runs[0].UsesFallback;
+            RaylibFontFace face = fallback ? FaceOf(asset!.Fallback) : primary;
+            float size = fallback ? pixelSize * EmMatch(primary, face) : pixelSize;
+            Font font = face.FontFor(size);
             fixed (byte* bytes = entry.Bytes)
             {
-                return Raylib.MeasureTextEx(font, (sbyte*)bytes, pixelSize, face.SpacingFor(pixelSize));
+                return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, face.SpacingFor(size)) + new Vector2(face.StrikeFor(size), 0f);
             }
         }
 
@@ -90,6 +94,52 @@ internal sealed class RaylibTextRenderer : IDisposable
         faces.Clear();
         builtIn?.Dispose();
         builtIn = null;
+    }
+
+    /// <summary>Draws a text once, or twice a little apart along its line for an emboldened face.</summary>
+    internal static unsafe void Strike(RaylibFontFace face, Font font, sbyte* text, Vector2 topLeft, float rotationDegrees, float size, RlColor color)
+    {
+        float spacing = face.SpacingFor(size);
+        Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, rotationDegrees, size, spacing, color);
+        float strike = face.StrikeFor(size);
+        if (strike > 0f)
+        {
+            float radians = rotationDegrees * (MathF.PI / 180f);
+            var along = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            Raylib.DrawTextPro(font, text, topLeft + (along * strike), Vector2.Zero, rotationDegrees, size, spacing, color);
+        }
+    }
+
+    /// <summary>
+    /// The size factor that gives the fallback face the primary face's em: the loader sizes a face by its line
+    /// height, and a Chinese face's tall line would otherwise draw its glyphs a fifth smaller than the Latin text
+    /// beside them. Unknown metrics, or a factor out of all reason, leave the size alone.
+    /// </summary>
+    internal static float EmMatch(RaylibFontFace primary, RaylibFontFace fallback)
+    {
+        if (primary.LineHeightEms is not { } p || fallback.LineHeightEms is not { } f)
+        {
+            return 1f;
+        }
+
+        float k = f / p;
+        return k is >= 0.7f and <= 1.6f ? k : 1f;
+    }
+
+    /// <summary>
+    /// The top-left corner for a text grown by some pixels, so that it grows evenly up and down about the line's
+    /// middle (along the line's turn) and keeps its place in the layout, which spaces lines by the asked size.
+    /// </summary>
+    internal static Vector2 Recentred(Vector2 topLeft, float grownBy, float rotationDegrees)
+    {
+        if (grownBy == 0f)
+        {
+            return topLeft;
+        }
+
+        float radians = rotationDegrees * (MathF.PI / 180f);
+        var down = new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+        return topLeft - (down * (grownBy / 2f));
     }
 
     /// <summary>The cached entry of a text, split into runs and its glyphs added for the font's faces.</summary>
@@ -163,25 +213,29 @@ internal sealed class RaylibTextRenderer : IDisposable
         public unsafe Vector2 Measure(in TextRun run, float pixelSize)
         {
             RaylibFontFace face = FaceOf(run);
+            float size = SizeOf(run, pixelSize);
             fixed (byte* start = &bytes[run.Start])
             {
-                return Raylib.MeasureTextEx(face.FontFor(pixelSize), (sbyte*)start, pixelSize, face.SpacingFor(pixelSize));
+                return Raylib.MeasureTextEx(face.FontFor(size), (sbyte*)start, size, face.SpacingFor(size)) + new Vector2(face.StrikeFor(size), 0f);
             }
         }
 
-        public float Spacing(in TextRun run, float pixelSize) => FaceOf(run).SpacingFor(pixelSize);
+        public float Spacing(in TextRun run, float pixelSize) => FaceOf(run).SpacingFor(SizeOf(run, pixelSize));
 
         public unsafe void Draw(in TextRun run, Vector2 topLeft, float pixelSize, float rotationDegrees)
         {
             RaylibFontFace face = FaceOf(run);
-            Font font = face.FontFor(pixelSize);
+            float size = SizeOf(run, pixelSize);
+            Font font = face.FontFor(size);
             backend.UseTexture(font.Texture.Id);
             fixed (byte* start = &bytes[run.Start])
             {
-                Raylib.DrawTextPro(font, (sbyte*)start, topLeft, Vector2.Zero, rotationDegrees, pixelSize, face.SpacingFor(pixelSize), color);
+                Strike(face, font, (sbyte*)start, Recentred(topLeft, size - pixelSize, rotationDegrees), rotationDegrees, size, color);
             }
         }
 
         private RaylibFontFace FaceOf(in TextRun run) => run.UsesFallback ? fallback : primary;
+
+        private float SizeOf(in TextRun run, float pixelSize) => run.UsesFallback ? pixelSize * EmMatch(primary, fallback) : pixelSize;
     }
 }

@@ -16,7 +16,7 @@ public static partial class SystemFonts
 
     private static readonly string[] DefaultPatterns = { "DejaVu Sans:style=Bold", "sans-serif:style=Bold", "sans-serif" };
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, string?> ByLanguage = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, SystemFontFace?> ByLanguage = new(StringComparer.OrdinalIgnoreCase);
     private static bool defaultResolved;
     private static string? defaultPath;
 
@@ -43,13 +43,17 @@ public static partial class SystemFonts
 
     /// <summary>
     /// The default font as an asset (a null file path means the built-in font), with the installed Chinese font as
-    /// its fallback when the default one does not cover Chinese itself.
+    /// its fallback when the default one does not cover Chinese itself. The choice is logged once, so a player's
+    /// log tells which fonts their texts are drawn in.
     /// </summary>
     public static FontAsset CreateDefaultFont()
     {
         string? latin = DefaultFontPath;
-        string? chinese = FindFontFor("zh");
-        FontAsset? fallback = chinese is null || chinese == latin ? null : new FontAsset("Chinese", chinese);
+        SystemFontFace? chinese = FindFaceFor("zh");
+        FontAsset? fallback = chinese is not { } face || face.Path == latin ? null : face.ToAsset("Chinese");
+        Info($"Fonts: texts in '{latin ?? "the built-in font"}'; " + (chinese is { } found
+            ? $"Chinese in '{found.Path}' (face {found.Index}{(found.IsBold ? ", bold" : string.Empty)})."
+            : "no Chinese font is installed, so Chinese texts are shown in English."));
         return new FontAsset("Default", latin) { Fallback = fallback };
     }
 
@@ -57,17 +61,20 @@ public static partial class SystemFonts
     /// A font file that has the glyphs of a language ("en", "zh", "zh-CN", ...): the default font when it covers the
     /// language, else another installed font that does; null when none does (or the tag is malformed).
     /// </summary>
-    public static string? FindFontFor(string languageTag)
+    public static string? FindFontFor(string languageTag) => FindFaceFor(languageTag)?.Path;
+
+    /// <summary>The face behind <see cref="FindFontFor"/>: with its index in a collection and its weight.</summary>
+    public static SystemFontFace? FindFaceFor(string languageTag)
     {
         lock (Gate)
         {
-            if (!ByLanguage.TryGetValue(languageTag, out string? path))
+            if (!ByLanguage.TryGetValue(languageTag, out SystemFontFace? face))
             {
-                path = FindFor(languageTag, DefaultFontPath, RunFontConfig);
-                ByLanguage[languageTag] = path;
+                face = FindFaceFor(languageTag, DefaultFontPath, RunFontConfig);
+                ByLanguage[languageTag] = face;
             }
 
-            return path;
+            return face;
         }
     }
 
@@ -106,7 +113,11 @@ public static partial class SystemFonts
     /// font of its own ("zh-cn") takes a font of the language at large ("zh"): most of its glyphs are shared, and a
     /// text with one missing is shown in English.
     /// </summary>
-    internal static string? FindFor(string languageTag, string? defaultFont, Func<string[], string?> fontConfig)
+    internal static string? FindFor(string languageTag, string? defaultFont, Func<string[], string?> fontConfig) =>
+        FindFaceFor(languageTag, defaultFont, fontConfig)?.Path;
+
+    /// <summary>The face for a language tag, given the default font and a way to run fontconfig (see <see cref="FindFor"/>).</summary>
+    internal static SystemFontFace? FindFaceFor(string languageTag, string? defaultFont, Func<string[], string?> fontConfig)
     {
         string? fcLanguage = ToFontConfigLanguage(languageTag);
         if (fcLanguage is null)
@@ -114,49 +125,9 @@ public static partial class SystemFonts
             return null;
         }
 
-        string? found = FindListed(fcLanguage, defaultFont, fontConfig);
+        SystemFontFace? found = FontListing.Pick(fcLanguage, defaultFont, fontConfig);
         int dash = fcLanguage.IndexOf('-', StringComparison.Ordinal);
-        return found is null && dash > 0 ? FindListed(fcLanguage[..dash], defaultFont, fontConfig) : found;
-    }
-
-    private static string? FindListed(string fcLanguage, string? defaultFont, Func<string[], string?> fontConfig)
-    {
-        string? output = fontConfig(new[] { "fc-list", "-f", "%{file}\\n", ":lang=" + fcLanguage });
-        if (string.IsNullOrEmpty(output))
-        {
-            return null;
-        }
-
-        var files = new List<string>();
-        foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            if (line == defaultFont)
-            {
-                return defaultFont;
-            }
-
-            if (IsLoadable(line))
-            {
-                files.Add(line);
-            }
-        }
-
-        if (files.Count == 0)
-        {
-            return null;
-        }
-
-        // Bold reads best on the game's buttons, as the default font does; the order is fixed so every run agrees.
-        files.Sort(StringComparer.Ordinal);
-        foreach (string file in files)
-        {
-            if (Path.GetFileName(file).Contains("Bold", StringComparison.OrdinalIgnoreCase))
-            {
-                return file;
-            }
-        }
-
-        return files[0];
+        return found is null && dash > 0 ? FontListing.Pick(fcLanguage[..dash], defaultFont, fontConfig) : found;
     }
 
     /// <summary>The fontconfig language for a tag ("zh-Hans" → "zh-cn", "en-US" → "en"); null for a malformed tag.</summary>
@@ -182,7 +153,7 @@ public static partial class SystemFonts
         return tag.Contains("-hk", StringComparison.Ordinal) ? "zh-hk" : "zh-cn";
     }
 
-    private static bool IsLoadable(string path)
+    internal static bool IsLoadable(string path)
     {
         string ext = Path.GetExtension(path);
         bool trueType = ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase)
@@ -225,6 +196,8 @@ public static partial class SystemFonts
     }
 
     private static void Warn(string message) => World.CurrentOrNull?.Log.Warning(message);
+
+    private static void Info(string message) => World.CurrentOrNull?.Log.Info(message);
 
     [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{1,8})*$")]
     private static partial Regex LanguageTagPattern();

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Reads which codepoints a TrueType/OpenType font (or the first font of a collection) has glyphs for, from its
+/// Reads which codepoints a TrueType/OpenType font (or one font of a collection) has glyphs for, from its
 /// Unicode character map: format 12 (all planes) when the font has one, else format 4 (the basic plane).
 /// </summary>
 public static class TrueTypeCharacterMap
@@ -13,11 +13,14 @@ public static class TrueTypeCharacterMap
     /// <summary>
     /// The coverage of a font file; a file that cannot be read or is damaged covers nothing, with one warning.
     /// </summary>
-    public static FontCoverage Load(string path, Action<string>? warn)
+    public static FontCoverage Load(string path, Action<string>? warn) => Load(path, 0, warn);
+
+    /// <summary>The coverage of one face of a font file (the face index counts only in a collection).</summary>
+    public static FontCoverage Load(string path, int faceIndex, Action<string>? warn)
     {
         try
         {
-            return Read(File.ReadAllBytes(path));
+            return Read(File.ReadAllBytes(path), faceIndex);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -27,9 +30,9 @@ public static class TrueTypeCharacterMap
     }
 
     /// <summary>The coverage of a font file's bytes; throws <see cref="InvalidDataException"/> when it is damaged.</summary>
-    public static FontCoverage Read(ReadOnlySpan<byte> font)
+    public static FontCoverage Read(ReadOnlySpan<byte> font, int faceIndex = 0)
     {
-        int fontStart = TrueTypeCollection.IsCollection(font) ? ReadOffset(font, 12) : 0;
+        int fontStart = TrueTypeCollection.IsCollection(font) ? TrueTypeCollection.FontStart(font, faceIndex) : 0;
         uint version = ReadU32(font, fontStart);
         if (version is not (0x00010000u or 0x4F54544Fu or 0x74727565u))
         {

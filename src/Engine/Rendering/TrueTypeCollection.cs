@@ -3,8 +3,9 @@ using System.Buffers.Binary;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Reads TrueType collections (.ttc, how most Chinese fonts ship): the font loader takes single fonts only, so the
-/// first font of a collection is copied out into a standalone font file in memory.
+/// Reads TrueType collections (.ttc, how most Chinese fonts ship): the font loader takes single fonts only, so one
+/// font of a collection (by its face index, as fontconfig numbers them) is copied out into a standalone font file
+/// in memory.
 /// </summary>
 public static class TrueTypeCollection
 {
@@ -16,14 +17,12 @@ public static class TrueTypeCollection
         data.Length >= 12 && data[0] == (byte)'t' && data[1] == (byte)'t' && data[2] == (byte)'c' && data[3] == (byte)'f';
 
     /// <summary>The first font of a collection as a standalone font file.</summary>
-    public static byte[] ExtractFirstFont(ReadOnlySpan<byte> collection)
-    {
-        if (!IsCollection(collection) || BinaryPrimitives.ReadUInt32BigEndian(collection[8..]) == 0 || collection.Length < 16)
-        {
-            throw new InvalidDataException("Not a font collection.");
-        }
+    public static byte[] ExtractFirstFont(ReadOnlySpan<byte> collection) => ExtractFont(collection, 0);
 
-        int fontStart = ReadI32(collection, 12);
+    /// <summary>The font at a face index of a collection as a standalone font file.</summary>
+    public static byte[] ExtractFont(ReadOnlySpan<byte> collection, int faceIndex)
+    {
+        int fontStart = FontStart(collection, faceIndex);
         int tableCount = ReadU16(collection, fontStart + 4);
         int directorySize = FontHeaderSize + (tableCount * TableRecordSize);
         int total = directorySize;
@@ -56,6 +55,26 @@ public static class TrueTypeCollection
         }
 
         return font;
+    }
+
+    /// <summary>
+    /// Where the font of a face index starts in a collection; a face index the collection does not have is
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static int FontStart(ReadOnlySpan<byte> collection, int faceIndex)
+    {
+        if (!IsCollection(collection) || collection.Length < 16)
+        {
+            throw new InvalidDataException("Not a font collection.");
+        }
+
+        uint count = BinaryPrimitives.ReadUInt32BigEndian(collection[8..]);
+        if (faceIndex < 0 || (uint)faceIndex >= count)
+        {
+            throw new InvalidDataException($"The font collection has no face {faceIndex} (it has {count}).");
+        }
+
+        return ReadI32(collection, 12 + (faceIndex * 4));
     }
 
     private static int Align4(int n) => (n + 3) & ~3;

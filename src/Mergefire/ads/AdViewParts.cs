@@ -11,13 +11,13 @@ internal static class AdViewParts
     private static Sprite? rounded;
     private static World? roundedWorld;
 
-    /// <summary>A screen canvas of the 720 x 1280 design drawn after everything whose order is lower.</summary>
+    /// <summary>A screen canvas of the 720 x 1280 design, fitted to the window's shape, drawn after everything whose order is lower.</summary>
     public static SceneObject ScreenCanvas(string name, Transform parent, int sortingOrder)
     {
         SceneObject root = SceneObject.CreateUI(name, parent);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
-        root.AddComponent<CanvasScaler>();
+        ScreenFit.AdaptCanvas(root);
         return root;
     }
 

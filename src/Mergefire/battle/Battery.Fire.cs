@@ -98,6 +98,7 @@ public sealed partial class Battery
         bullet.refreshImage();
         t.LocalScale = new Vector3(2f, 2f, 0f);
         bullet.Shoot(Vector3.Normalize(direction), attackForce);
+        muzzleFlash.Flare(NowLevel);
     }
 
     private void Shake(float seconds)

@@ -37,6 +37,7 @@ public sealed partial class Battery : BaseCharacter
     public float speedTimmer;
     public Canvas shadowCanvas = null!;
     public Canvas uiCanvas = null!;
+    public MuzzleFlash muzzleFlash = null!;
 
     private readonly Action onTurned;
     private readonly Action onMergeFlightLanded;

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// A projectile: pushed once by its battery, it flies under gravity through every enemy in its way and goes back
-/// to the pool when it has fallen below the field.
+/// to the pool when it has fallen below the field or has flown out past the field's side walls.
 /// </summary>
 public sealed class Bullet : BaseCharacter
 {
@@ -14,6 +14,7 @@ public sealed class Bullet : BaseCharacter
     public long attackNum;
 
     private Rigidbody2D body = null!;
+    private int fieldEdgeLayer = -1;
 
     /// <summary>Pushes the bullet once along a direction with a force, in the engine's default force mode.</summary>
     public void Shoot(Vector3 moveDirection, float moveForce)
@@ -25,7 +26,20 @@ public sealed class Bullet : BaseCharacter
     public override void refreshImage() => showSprite.Sprite = UnitSprites.Bullet(NowLevel);
 
     /// <inheritdoc/>
-    protected override void Awake() => body = GetComponent<Rigidbody2D>()!;
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody2D>()!;
+        fieldEdgeLayer = World.Layers.NameToLayer("FieldEdge");
+    }
+
+    /// <inheritdoc/>
+    protected override void OnContactBegin(Collider2D other)
+    {
+        if (other.SceneObject.Layer == fieldEdgeLayer && SceneObject.ActiveSelf)
+        {
+            CachePoolMgr.GetInstance().RecoverObj(SceneObject);
+        }
+    }
 
     /// <inheritdoc/>
     protected override void Update()

@@ -28,6 +28,7 @@ public sealed class Enemy : BaseCharacter
     public Scrollbar bar = null!;
     public Canvas shadowCanvas = null!;
     public Canvas uiCanvas = null!;
+    public Template hitSparkPref = null!;
 
     /// <inheritdoc/>
     public override void refreshImage()
@@ -135,7 +136,9 @@ public sealed class Enemy : BaseCharacter
         if (hit.Tag == GameSetup.BulletTag && !isDie)
         {
             AudioManager.GetInstance().PlayMultipleClip("hit", false, false);
-            judgeLife(hit.GetComponent<Bullet>()!.attackNum);
+            Bullet bullet = hit.GetComponent<Bullet>()!;
+            HitSpark.Play(hitSparkPref, Transform.Parent, hit.Transform.Position, bullet.NowLevel);
+            judgeLife(bullet.attackNum);
         }
 
         if (hit.Tag == GameSetup.DeadLineTag && !isDie && !GameManager.GetInstance().isDead)

@@ -2,17 +2,26 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
+using TOOLS;
 
 namespace Game;
 
 /// <summary>
 /// One coin flying across the screen: it pops up where an enemy left the field (or at the sell area), flies to
 /// the coin counter or the storage vault, pays on arrival and fades. Coins are reused by the battle scene, so a
-/// kill makes no new object once a few have flown.
+/// kill makes no new object once a few have flown. Over the field a coin flies above everything, the display
+/// included; while a form is open it dips under the screen canvas, so the mask veils it and it never crosses a
+/// dialog's text.
 /// </summary>
 public sealed class FlyingCoin : Component
 {
     public const float PopScale = 50f;
+
+    /// <summary>The coin's layer while no form is open: above the field and the display.</summary>
+    public const string OverFieldLayer = "TopFly";
+
+    /// <summary>The coin's layer while a form is open: the screen canvas's own, one order below it.</summary>
+    public const string UnderFormsLayer = "UI";
 
     public long addScore;
     public bool flyToScore = true;
@@ -22,6 +31,7 @@ public sealed class FlyingCoin : Component
     private SpriteRenderer sprite = null!;
     private GameScene scene = null!;
     private bool forSale;
+    private bool underForms;
 
     public FlyingCoin()
     {
@@ -36,7 +46,7 @@ public sealed class FlyingCoin : Component
         obj.Transform.SetParent(owner.Transform, false);
         SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = UnitSprites.Logic("dec_jinbi");
-        renderer.SortingLayerName = "TopFly";
+        renderer.SortingLayerName = OverFieldLayer;
         renderer.SortingOrder = 0;
         FlyingCoin coin = obj.AddComponent<FlyingCoin>();
         coin.sprite = renderer;
@@ -81,6 +91,24 @@ public sealed class FlyingCoin : Component
         Transform.Position = from;
         Transform.LocalScale = Vector3.Zero;
         sprite.Color = new Color(1f, 1f, 1f, 1f);
+        FollowForms();
+    }
+
+    /// <inheritdoc/>
+    protected override void Update() => FollowForms();
+
+    /// <summary>Puts the coin under the screen canvas while any form is listed, above everything otherwise.</summary>
+    private void FollowForms()
+    {
+        bool formOpen = UIManager.GetInstance().uiForms.Count > 0;
+        if (formOpen == underForms)
+        {
+            return;
+        }
+
+        underForms = formOpen;
+        sprite.SortingLayerName = formOpen ? UnderFormsLayer : OverFieldLayer;
+        sprite.SortingOrder = formOpen ? -1 : 0;
     }
 
     private void Arrive()

@@ -5,7 +5,7 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The numbered pictures of batteries, bullets and enemies, and the battle screen's named pictures. The numbered
+/// The numbered pictures of batteries, bullets, their flashes and sparks, and enemies, and the battle screen's named pictures. The numbered
 /// names are made once, so a shot or a spawn looks its picture up without building a string.
 /// </summary>
 internal static class UnitSprites
@@ -17,12 +17,20 @@ internal static class UnitSprites
     private static readonly string[] Batteries = Names("battery");
     private static readonly string[] Bullets = Names("bullet");
     private static readonly string[] Enemies = Names("enemy");
+    private static readonly string[] Flashes = Names("flash");
+    private static readonly string[] Sparks = Names("spark");
 
     /// <summary>"battery" and the shown level of a zero-based level index.</summary>
     public static Sprite? Battery(int levelIndex) => Character(Name(Batteries, "battery", levelIndex + 1));
 
     /// <summary>"bullet" and the shown level of a zero-based level index.</summary>
     public static Sprite? Bullet(int levelIndex) => Character(Name(Bullets, "bullet", levelIndex + 1));
+
+    /// <summary>"flash" and the shown level of a zero-based level index: the muzzle flash of a shot.</summary>
+    public static Sprite? Flash(int levelIndex) => Character(Name(Flashes, "flash", levelIndex + 1));
+
+    /// <summary>"spark" and the shown level of a zero-based level index: where a bullet strikes.</summary>
+    public static Sprite? Spark(int levelIndex) => Character(Name(Sparks, "spark", levelIndex + 1));
 
     /// <summary>"enemy" and an image number.</summary>
     public static Sprite? Enemy(int imageNumber) => Character(Name(Enemies, "enemy", imageNumber));

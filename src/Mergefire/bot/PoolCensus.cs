@@ -11,6 +11,7 @@ public static class PoolCensus
 {
     private static readonly string EnemyName = Enemy.PoolKey + CachePoolMgr.NameSuffix;
     private static readonly string BulletName = Battery.BulletKey + CachePoolMgr.NameSuffix;
+    private static readonly string SparkName = HitSpark.PoolKey + CachePoolMgr.NameSuffix;
 
     /// <summary>The enemies and bullets the pool has made so far.</summary>
     public static (int Enemies, int Bullets) Count()
@@ -24,6 +25,27 @@ public static class PoolCensus
         }
 
         return (enemies, bullets);
+    }
+
+    /// <summary>The hit sparks the pool has made so far: as many as were ever shown at once.</summary>
+    public static int Sparks()
+    {
+        int sparks = Named(CachePoolMgr.GetInstance().Transform, SparkName);
+        return SceneObject.Find("Game") is { } field ? sparks + Named(field.Transform, SparkName) : sparks;
+    }
+
+    private static int Named(Transform parent, string name)
+    {
+        int count = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (string.Equals(parent.GetChild(i).SceneObject.Name, name, StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private static void Tally(Transform parent, ref int enemies, ref int bullets)

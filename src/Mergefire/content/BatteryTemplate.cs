@@ -8,7 +8,7 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The battery: its turret sprite over a shadow, the closed-box picture with its wobble, the level number on a
+/// The battery: its turret sprite (with the muzzle flash on its barrels) over a shadow, the closed-box picture with its wobble, the level number on a
 /// badge, a touch circle on the "Battery" layer, the battery table and the drag.
 /// </summary>
 public static class BatteryTemplate
@@ -64,6 +64,19 @@ public static class BatteryTemplate
         return controller;
     }
 
+    /// <summary>The flare at the muzzle: a child of the turret's sprite, so it turns with the barrels; hidden until a shot.</summary>
+    private static MuzzleFlash Flash(Transform turret)
+    {
+        var flashObject = SceneObject.Create("MuzzleFlash", turret);
+        flashObject.Transform.LocalPosition = new System.Numerics.Vector3(0f, MuzzleFlash.MuzzleDistance, 0f);
+        SpriteRenderer renderer = flashObject.AddComponent<SpriteRenderer>();
+        renderer.SortingLayerName = "Bullet";
+        renderer.Visible = false;
+        MuzzleFlash flash = flashObject.AddComponent<MuzzleFlash>();
+        flash.flashSprite = renderer;
+        return flash;
+    }
+
     private static SceneObject Build(Battery_SO? table, Template bullet, AnimatorController wobble)
     {
         var root = new SceneObject(Name);
@@ -77,6 +90,7 @@ public static class BatteryTemplate
         SpriteRenderer sprite = spriteObject.AddComponent<SpriteRenderer>();
         sprite.SortingLayerName = "Battery";
         sprite.SortingOrder = 1;
+        MuzzleFlash flash = Flash(spriteObject.Transform);
 
         var boxObject = SceneObject.Create("RewardBox", root.Transform);
         SpriteRenderer box = boxObject.AddComponent<SpriteRenderer>();
@@ -99,6 +113,7 @@ public static class BatteryTemplate
         battery.showSprite = sprite;
         battery.levelNum = level;
         battery.bulletPref = bullet;
+        battery.muzzleFlash = flash;
         battery.rewardShowImage = box;
         battery.shadowCanvas = shadowCanvas;
         battery.uiCanvas = uiCanvas;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
+using TOOLS;
 
 namespace Game;
 
@@ -35,6 +36,12 @@ public static class BattlefieldBuilder
         field.Sprite = UnitSprites.Logic("battlefield_bg");
         field.SortingLayerName = "Background";
 
+        // Windows of other shapes than the design see past the field's edges; the margin goes on there.
+        SpriteRenderer margin = SceneObject.Create("Margin", background.Transform).AddComponent<SpriteRenderer>();
+        margin.Sprite = UnitSprites.Logic("battlefield_margin");
+        margin.SortingLayerName = "Background";
+        margin.SortingOrder = -1;
+
         var spawns = new SceneObject[Until.ENEMY_ROW];
         for (int i = 0; i < spawns.Length; i++)
         {
@@ -43,6 +50,8 @@ public static class BattlefieldBuilder
         }
 
         DeadLine(game);
+        SideWall(game, "FieldEdgeLeft", -1f);
+        SideWall(game, "FieldEdgeRight", 1f);
         var attack = new SceneObject[Until.NOW_ATTACK_POS_NUM];
         for (int i = 0; i < attack.Length; i++)
         {
@@ -72,6 +81,28 @@ public static class BattlefieldBuilder
         glow.Sprite = UnitSprites.Logic("dead_line");
         glow.SortingLayerName = "Background";
         glow.SortingOrder = 2;
+    }
+
+    /// <summary>
+    /// An arc just outside one side of the lanes, bowed toward the field, from far above the field to far below.
+    /// A bullet that crosses it flies away from every lane and can never hit an enemy again, so it goes back to
+    /// the pool there instead of falling through the margin that wide windows show.
+    /// </summary>
+    private static void SideWall(SceneObject game, string name, float side)
+    {
+        const float radius = 36.2f;
+        const float reach = 3.8f;
+        SceneObject wall = SceneObject.Create(name, game.Transform);
+        wall.Layer = World.Current.Layers.NameToLayer("FieldEdge");
+        wall.AddComponent<EdgeCollider2D>();
+        wall.AddComponent(new ArcEdgeCollider2D
+        {
+            centerPoint = new Vector2(side * (radius + reach), 0f),
+            radius = radius,
+            startAngle = side > 0f ? 160f : -20f,
+            angleRange = 40f,
+            precision = 8,
+        });
     }
 
     private static SceneObject Slot(string name, SceneObject game, Vector3 at, string layer, string sprite)

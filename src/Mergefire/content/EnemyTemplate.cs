@@ -17,13 +17,13 @@ public static class EnemyTemplate
     public const float Radius = 0.34f;
 
     /// <summary>The template; the enemy table is read once per world.</summary>
-    public static Template Create()
+    public static Template Create(Template hitSpark)
     {
         Enemy_SO? table = null;
-        return new Template(Name, () => Build(table ??= Enemy_SO.FromResources()));
+        return new Template(Name, () => Build(table ??= Enemy_SO.FromResources(), hitSpark));
     }
 
-    private static SceneObject Build(Enemy_SO? table)
+    private static SceneObject Build(Enemy_SO? table, Template hitSpark)
     {
         var root = new SceneObject(Name) { Layer = World.Current.Layers.NameToLayer("Enemy") };
         Rigidbody2D body = root.AddComponent<Rigidbody2D>();
@@ -47,6 +47,7 @@ public static class EnemyTemplate
         enemy.bar = bar;
         enemy.shadowCanvas = shadowCanvas;
         enemy.uiCanvas = uiCanvas;
+        enemy.hitSparkPref = hitSpark;
         return root;
     }
 

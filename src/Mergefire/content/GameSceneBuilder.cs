@@ -22,8 +22,9 @@ public static class GameSceneBuilder
         var cameraObject = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 6.4f;
+        camera.OrthographicSize = ScreenFit.CameraSize;
         camera.BackgroundColor = Color.FromHex("#101521");
+        ScreenFit.AdaptCamera(camera);
 
         var game = new SceneObject("Game");
         (SceneObject[] spawns, SceneObject[] attack, SceneObject[] waiting) = BattlefieldBuilder.Build(game);
@@ -48,12 +49,12 @@ public static class GameSceneBuilder
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortWithWorld = true;
         canvas.SortingLayerName = "UI";
-        canvasObject.AddComponent<CanvasScaler>();
+        ScreenFit.AdaptCanvas(canvasObject);
         return canvasObject;
     }
 
     /// <summary>
-    /// Bullets touch enemies and nothing else; enemies touch bullets and the dead line, never each other. The
+    /// Bullets touch enemies and the field's side walls; enemies touch bullets and the dead line, never each other. The
     /// field's other colliders are only ever asked about by touch queries.
     /// </summary>
     private static void ContactRules(World world)
@@ -62,9 +63,10 @@ public static class GameSceneBuilder
         int bullet = world.Layers.NameToLayer("Bullet");
         int enemy = world.Layers.NameToLayer("Enemy");
         int deadLine = world.Layers.NameToLayer("DeadLine");
+        int fieldEdge = world.Layers.NameToLayer("FieldEdge");
         for (int layer = 0; layer < 32; layer++)
         {
-            physics.SetLayerCollision(bullet, layer, layer == enemy);
+            physics.SetLayerCollision(bullet, layer, layer == enemy || layer == fieldEdge);
         }
 
         for (int layer = 0; layer < 32; layer++)

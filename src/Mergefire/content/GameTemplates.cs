@@ -11,6 +11,7 @@ public static class GameTemplates
         world.Templates.Register(MaskPanelTemplate.Create());
         Template bullet = world.Templates.Register(BulletTemplate.Create());
         world.Templates.Register(BatteryTemplate.Create(bullet));
-        world.Templates.Register(EnemyTemplate.Create());
+        Template hitSpark = world.Templates.Register(HitSparkTemplate.Create());
+        world.Templates.Register(EnemyTemplate.Create(hitSpark));
     }
 }

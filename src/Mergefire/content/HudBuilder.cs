@@ -12,15 +12,15 @@ namespace Game;
 /// <summary>
 /// The battle screen's head-up display on the screen canvas, in design pixels from the top-left corner. Nothing of
 /// it lies on the lanes where the enemies walk: the top bar holds the level with its progress bar (where the
-/// level-up button shows when a level is done), the coins, the diamonds, the two buffs and the settings; the bottom
-/// bar holds the sell area, the vault, task and shop buttons, the buy button with the next battery, and the three
-/// timed items. The point-fire area covers the lanes between the bars.
+/// level-up button shows when a level is done), the coins, the diamonds, the two buffs, the help and book buttons
+/// and the settings; the bottom bar holds the sell area, the vault, task and shop buttons, the buy button with the
+/// next battery, and the three timed items. The point-fire area covers the lanes between the bars.
 /// </summary>
 public static class HudBuilder
 {
     public const float TopBarHeight = 110f;
-    private const float LevelX = 118f;
-    private const float BuffX = 610f;
+    private const float LevelX = 113f;
+    private const float BuffX = 550f;
     public const float BottomBarTop = 1175f;
 
     /// <summary>Design y of the dead line (world y -1.6), where the point-fire area ends.</summary>
@@ -65,45 +65,57 @@ public static class HudBuilder
     {
         Strip(canvas, "TopBar", TopBarHeight / 2f, TopBarHeight);
 
-        SceneObject levelButton = HudKit.OnScreen("LevelButton", canvas, LevelX, 56f, 216f, 92f);
+        SceneObject levelButton = HudKit.OnScreen("LevelButton", canvas, LevelX, 56f, 206f, 92f);
         Image hit = HudKit.Picture(levelButton, null);
         hit.Color = new Color(1f, 1f, 1f, 0f);
         HudKit.Press(levelButton, hit, scene.touchLevelUp);
-        SceneObject badge = UiKit.Box(levelButton.Transform, "LevelBadge", -70f, 0f, 74f, 74f);
+        SceneObject badge = UiKit.Box(levelButton.Transform, "LevelBadge", -65f, 0f, 74f, 74f);
         HudKit.Picture(badge, "badge", sliced: true);
         scene.LevelNum = HudKit.Label(UiKit.Fill(badge.Transform, "LevelNum"), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
-        Text caption = HudKit.Label(UiKit.Box(levelButton.Transform, "Caption", 42f, 22f, 130f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
+        Text caption = HudKit.Label(UiKit.Box(levelButton.Transform, "Caption", 42f, 22f, 120f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
         caption.SceneObject.AddComponent<LocalizedText>().Token = "HudLevel";
-        scene.LevelScroll = Gauge(levelButton.Transform, 42f, -10f, 130f, 30f);
+        scene.LevelScroll = Gauge(levelButton.Transform, 42f, -10f, 120f, 30f);
 
-        SceneObject coins = Pill(canvas, "Coins", 338f, 56f, 160f, 52f);
-        HudKit.Picture(UiKit.Box(coins.Transform, "CoinIcon", -70f, 0f, 52f, 52f), "icon_coin");
-        scene.ScoreTx = HudKit.Label(UiKit.Box(coins.Transform, "ScoreTx", 20f, 0f, 112f, 44f), "0", 29f, TextAnchor.MiddleCenter, HudKit.Ink);
+        SceneObject coins = Pill(canvas, "Coins", 310f, 56f, 144f, 52f);
+        HudKit.Picture(UiKit.Box(coins.Transform, "CoinIcon", -58f, 0f, 52f, 52f), "icon_coin");
+        scene.ScoreTx = HudKit.Label(UiKit.Box(coins.Transform, "ScoreTx", 20f, 0f, 100f, 44f), "0", 27f, TextAnchor.MiddleCenter, HudKit.Ink);
 
-        SceneObject diamonds = Pill(canvas, "Diamonds", 496f, 56f, 120f, 52f);
-        HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -48f, 0f, 46f, 46f), "icon_diamond");
-        scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 18f, 0f, 80f, 44f), "0", 29f, TextAnchor.MiddleCenter, HudKit.Ink);
+        SceneObject diamonds = Pill(canvas, "Diamonds", 448f, 56f, 104f, 52f);
+        HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -40f, 0f, 44f, 44f), "icon_diamond");
+        scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 17f, 0f, 66f, 44f), "0", 27f, TextAnchor.MiddleCenter, HudKit.Ink);
 
         scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", BuffX, 32f, "-0%");
         scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", BuffX, 78f, "+0%");
 
-        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 689f, 56f, 54f);
+        FormButton(canvas, "HelpBt", "icon_help", 620f, 31f, PopUIName.Help);
+        FormButton(canvas, "BookBt", "icon_book", 620f, 81f, PopUIName.Book);
+
+        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 686f, 56f, 52f);
         KeyCaps.Add(settings.GetComponent<Button>()!, Key.Escape, "Esc");
     }
 
     /// <summary>The level-up button, over the level's caption and bar while a level-up waits (the level number stays in sight).</summary>
     private static void LevelUpButton(Transform canvas, GameScene scene)
     {
-        const float width = 148f;
-        SceneObject levelUp = HudKit.OnScreen("LevelUpBt", canvas, LevelX + 44f, 56f, width, 68f);
+        const float width = 136f;
+        SceneObject levelUp = HudKit.OnScreen("LevelUpBt", canvas, LevelX + 43f, 56f, width, 68f);
         Image face = HudKit.Picture(levelUp, "button_orange", sliced: true);
         face.PixelsPerUnitMultiplier = 96f / 68f;
-        scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 19f, TextAnchor.MiddleCenter, HudKit.Ink);
+        scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 18f, TextAnchor.MiddleCenter, HudKit.Ink);
         levelUp.AddComponent<LocalizedText>().Token = "HudLevelUp";
-        HudKit.Picture(UiKit.Box(levelUp.Transform, "Arrow", (-width / 2f) + 16f, 2f, 24f, 24f), "icon_levelup");
+        HudKit.Picture(UiKit.Box(levelUp.Transform, "Arrow", (-width / 2f) + 14f, 2f, 20f, 20f), "icon_levelup");
         HudKit.Press(levelUp, face, scene.touchLevelUp);
         UiCollider(levelUp, width, 68f);
         levelUp.SetActive(false);
+    }
+
+    /// <summary>A small round button of the top bar that opens a popup form.</summary>
+    private static void FormButton(Transform canvas, string name, string icon, float x, float y, PopUIName form)
+    {
+        SceneObject button = HudKit.OnScreen(name, canvas, x, y, 44f, 44f);
+        Image image = HudKit.Picture(button, icon);
+        HudKit.Press(button, image, () => GameManager.GetInstance().popLogicForm(form));
+        UiCollider(button, 44f, 44f);
     }
 
     private static void BottomBar(Transform canvas, GameScene scene)
@@ -136,13 +148,17 @@ public static class HudBuilder
         scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt, Key.Digit3);
     }
 
-    /// <summary>"Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer.</summary>
+    /// <summary>
+    /// "Canvas/MousePointFire": the lanes between the top bar and the dead line, on the "MousePointFire" layer; its
+    /// fit keeps it there on windows of other shapes.
+    /// </summary>
     private static void PointFireArea(Transform canvas)
     {
         float height = FieldBottom - TopBarHeight;
         SceneObject area = HudKit.OnScreen("MousePointFire", canvas, 360f, TopBarHeight + (height / 2f), 720f, height);
         area.Layer = World.Current.Layers.NameToLayer("MousePointFire");
         area.AddComponent<BoxCollider2D>().Size = new Vector2(720f, height);
+        area.AddComponent<PointFireAreaFit>();
         area.AddComponent<MouseFire>();
     }
 
@@ -172,7 +188,7 @@ public static class HudBuilder
 
     private static void Strip(Transform canvas, string name, float y, float height)
     {
-        Image strip = HudKit.Picture(HudKit.OnScreen(name, canvas, 360f, y, 720f, height), null, raycast: true);
+        Image strip = HudKit.Picture(HudKit.Across(HudKit.OnScreen(name, canvas, 360f, y, 720f, height)), null, raycast: true);
         strip.Color = HudKit.Strip;
     }
 
@@ -202,10 +218,10 @@ public static class HudBuilder
 
     private static Text Buff(Transform canvas, string name, string icon, float x, float y, string value)
     {
-        SceneObject pill = Pill(canvas, name, x, y, 88f, 40f);
-        UiCollider(pill, 88f, 40f);
-        HudKit.Picture(UiKit.Box(pill.Transform, "Icon", -28f, 0f, 34f, 34f), icon);
-        return HudKit.Label(UiKit.Box(pill.Transform, "Value", 14f, 0f, 60f, 34f), value, 21f, TextAnchor.MiddleCenter, HudKit.Ink);
+        SceneObject pill = Pill(canvas, name, x, y, 84f, 40f);
+        UiCollider(pill, 84f, 40f);
+        HudKit.Picture(UiKit.Box(pill.Transform, "Icon", -27f, 0f, 32f, 32f), icon);
+        return HudKit.Label(UiKit.Box(pill.Transform, "Value", 13f, 0f, 56f, 34f), value, 20f, TextAnchor.MiddleCenter, HudKit.Ink);
     }
 
     private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size)

@@ -60,6 +60,7 @@ public static class LevelUpRewardTemplate
         UiKit.Label(g, "Desc", "NewBatteryDesc", 0f, 262f, Width - 80f, 48f, 28f, UiKit.SoftInk);
 
         UiKit.Panel(g, "BatterySlot", "panel_inner", 0f, 110f, 250f, 230f);
+        Celebration.Attach(g, 0f, 110f, 236f);
         form.showBattery = UiKit.Icon(g, "ShowBattery", UiKit.CharacterSprite("battery1"), 0f, 110f, 200f, 200f);
         form.batteryLv = LevelBadge(g, "BatteryLv", 108f, 18f, Color.White, 78f);
 

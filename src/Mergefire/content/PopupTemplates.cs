@@ -20,6 +20,8 @@ public static class PopupTemplates
         templates[(int)PopUIName.Confirm] = ConfirmTemplate.Create();
         templates[(int)PopUIName.LevelUpReward] = LevelUpRewardTemplate.Create();
         templates[(int)PopUIName.Sign] = SignTemplate.Create();
+        templates[(int)PopUIName.Book] = BookTemplate.Create();
+        templates[(int)PopUIName.Help] = HelpTemplate.Create();
         return templates;
     }
 

@@ -23,8 +23,9 @@ public static class PreloadSceneBuilder
         var cameraObject = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 6.4f;
+        camera.OrthographicSize = ScreenFit.CameraSize;
         camera.BackgroundColor = new Color(0.03f, 0.04f, 0.07f);
+        ScreenFit.AdaptCamera(camera);
 
         var preloadObject = new SceneObject("Preload");
         preloadObject.AddComponent<GeneralStats>().generalData = General_SO.FromResources();
@@ -42,7 +43,7 @@ public static class PreloadSceneBuilder
         SceneObject canvasObject = SceneObject.CreateUI("Canvas");
         canvasObject.Tag = SysDefine.UI_CANVAS;
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
+        ScreenFit.AdaptCanvas(canvasObject);
         Transform canvas = canvasObject.Transform;
 
         Image backdrop = UiKit.Fill(canvas, "Backdrop").AddComponent<Image>();
@@ -56,7 +57,7 @@ public static class PreloadSceneBuilder
         glow.RaycastTarget = false;
 
         UiKit.PlainText(UiKit.Place(canvas, "Title", middle, new Vector2(0f, 200f), new Vector2(700f, 170f)), "Mergefire", 124f, new Color(1f, 0.86f, 0.58f));
-        UiKit.PlainText(UiKit.Place(canvas, "Subtitle", middle, new Vector2(0f, 90f), new Vector2(680f, 50f)), "Merge the batteries, hold the line", 34f, new Color(0.7f, 0.75f, 0.85f));
+        UiKit.PlainText(UiKit.Place(canvas, "Subtitle", middle, new Vector2(0f, 90f), new Vector2(680f, 50f)), "Merge the turrets, hold the line", 34f, new Color(0.7f, 0.75f, 0.85f));
 
         SceneObject track = UiKit.Place(canvas, "ProgressBar", middle, new Vector2(0f, -250f), new Vector2(540f, 30f));
         Image frame = track.AddComponent<Image>();

@@ -24,6 +24,7 @@ public static class GameSetup
         (13, "Enemy"),
         (14, "Bullet"),
         (15, "DeadLine"),
+        (16, "FieldEdge"),
     };
 
     /// <summary>The sorting layers, drawn first to last.</summary>
@@ -39,6 +40,7 @@ public static class GameSetup
         }
 
         world.Rendering.SortingLayers.Define(SortingLayerNames);
+        ScreenFit.AllowShapes(world);
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
         GameTemplates.Register(world);
         GameScenes.Register(world);

@@ -13,5 +13,7 @@ public enum PopUIName
     ItemGet = 7,
     Confirm = 8,
     LevelUpReward = 9,
-    End = 10,
+    Book = 10,
+    Help = 11,
+    End = 12,
 }

@@ -49,30 +49,40 @@ public sealed class ItemGet : BaseUIForm
         RewardedVideo.Watch(_ => addItemTime());
     }
 
-    /// <summary>Grants the item and closes.</summary>
+    /// <summary>
+    /// Grants the item and closes. The item's timer shows at once and the grant is saved at once: left to the game
+    /// clock, the countdown appeared a second late and a video watched just before the game closed was lost.
+    /// </summary>
     public void addItemTime()
     {
         hasShowVideo = true;
-        GameData data = GameManager.GetInstance().GD;
+        GameManager manager = GameManager.GetInstance();
+        GameData data = manager.GD;
         string? place = null;
+        UIRefreshName topic = UIRefreshName.DoubleShoot;
         switch (nowType)
         {
             case GetItemType.PointFire:
                 data.PointFireTime = Until.PointFireTime;
                 place = "ItemPointFire";
+                topic = UIRefreshName.PointFire;
                 break;
             case GetItemType.DoubleSpeed:
                 data.DoubleSpeedTime = Until.DoubleShootTime;
                 place = "ItemDoubleSpeed";
+                topic = UIRefreshName.DoubleShoot;
                 break;
             case GetItemType.AutoCom:
                 data.AutoCompoundTime = Until.AutoCompoundTime;
                 place = "ItemAutoCom";
+                topic = UIRefreshName.AutoCompound;
                 break;
         }
 
         if (place is not null)
         {
+            manager.Save();
+            MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, topic);
             RewardedVideo.Report(place);
         }
 

@@ -31,6 +31,21 @@ public sealed class CameraLetterboxTests : IDisposable
     }
 
     [Theory]
+    [InlineData(768, 1024, 0f, 0f, 768f, 1024f)] // 3:4, the widest allowed: filled
+    [InlineData(900, 2100, 0f, 0f, 900f, 2100f)] // 9:21, the narrowest allowed: filled
+    [InlineData(1280, 720, 370f, 0f, 540f, 720f)] // landscape: bars at the sides, the area 3:4
+    [InlineData(400, 1400, 0f, 233.33f, 400f, 933.33f)] // narrower than 9:21: bars above and below
+    public void BetweenTheAllowedShapesTheGameFillsTheScreen(int width, int height, float x, float y, float w, float h)
+    {
+        world.Screen.NarrowestAspect = 9f / 21f;
+        world.Screen.WidestAspect = 3f / 4f;
+        world.Screen.Resize(width, height);
+
+        RectF vp = world.Screen.Viewport;
+        Assert.Equal(new RectF(x, y, w, h), new RectF(Round(vp.X), Round(vp.Y), Round(vp.Width), Round(vp.Height)));
+    }
+
+    [Theory]
     [InlineData(1440, 1280)]
     [InlineData(720, 1600)]
     public void TheGameAreaCornersAreTheViewCorners(int width, int height)
@@ -83,6 +98,8 @@ public sealed class CameraLetterboxTests : IDisposable
         Assert.Equal(screen.X, window.X, 3);
         Assert.Equal(height - screen.Y, window.Y, 3);
     }
+
+    private static float Round(float v) => MathF.Round(v, 2);
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {

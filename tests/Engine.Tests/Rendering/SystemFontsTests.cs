@@ -61,7 +61,7 @@ public sealed class SystemFontsTests : IDisposable
         string? found = SystemFonts.FindFor("en-US", bold, Answer($"{other}\n{bold}\n"));
 
         Assert.Equal(bold, found);
-        Assert.Equal(new[] { "fc-list", "-f", "%{file}\\n", ":lang=en" }, commands[0]);
+        Assert.Equal(new[] { "fc-list", "-f", "%{file}|%{index}|%{weight}|%{family[0]}\\n", ":lang=en" }, commands[0]);
     }
 
     [Fact]
@@ -74,6 +74,38 @@ public sealed class SystemFontsTests : IDisposable
 
         Assert.Equal(bold, found);
         Assert.Equal(":lang=zh-cn", commands[0][3]);
+    }
+
+    [Fact]
+    public void AChineseCollectionGivesItsBoldSimplifiedSansFace()
+    {
+        string sansBold = FontFile("NotoSansCJK-Bold.ttc");
+        string sansRegular = FontFile("NotoSansCJK-Regular.ttc");
+        string serifBold = FontFile("NotoSerifCJK-Bold.ttc");
+        string listing = string.Join('\n',
+            $"{serifBold}|2|200|Noto Serif CJK SC",
+            $"{sansRegular}|2|80|Noto Sans CJK SC",
+            $"{sansBold}|0|200|Noto Sans CJK JP",
+            $"{sansBold}|7|200|Noto Sans Mono CJK SC",
+            $"{sansBold}|2|200|Noto Sans CJK SC",
+            $"{sansBold}|3|200|Noto Sans CJK TC");
+
+        Assert.Equal(new SystemFontFace(sansBold, 2, true), SystemFonts.FindFaceFor("zh", FontFile("Latin.ttf"), Answer(listing)));
+        Assert.Equal(new SystemFontFace(sansBold, 3, true), SystemFonts.FindFaceFor("zh-TW", FontFile("Latin.ttf"), Answer(listing)));
+    }
+
+    [Theory]
+    [InlineData("wqy-zenhei.ttc|0|80|WenQuanYi Zen Hei", 0, false)]
+    [InlineData("wqy-zenhei.ttc|1|80|WenQuanYi Zen Hei Mono", 1, false)]
+    [InlineData("Variable.ttf|0|[100 900]|Some Sans", 0, false)]
+    [InlineData("Variable-Bold.ttf|0|[100 900]|Some Sans", 0, true)]
+    [InlineData("Heavy.otf|0|210|Heavy Sans", 0, true)]
+    [InlineData("Bare.ttf", 0, false)]
+    public void AListingLineGivesTheFacesFileIndexAndWeight(string line, int index, bool bold)
+    {
+        string file = FontFile(line.Split('|')[0]);
+
+        Assert.Equal(new SystemFontFace(file, index, bold), SystemFonts.FindFaceFor("zh", FontFile("Latin.ttf"), Answer(Path.Combine(folder, line))));
     }
 
     [Fact]

@@ -20,6 +20,26 @@ public sealed class TrueTypeCollectionTests
         Assert.Equal("first-glyphs", Table(font, 1, "glyf"));
     }
 
+    [Theory]
+    [InlineData(0, "japanese-cmap")]
+    [InlineData(1, "simplified-cmap")]
+    public void AFaceOfACollectionComesOutByItsIndex(int face, string cmap)
+    {
+        byte[] collection = Faces(new[] { ("cmap", "japanese-cmap") }, new[] { ("cmap", "simplified-cmap") });
+
+        Assert.Equal(cmap, Table(TrueTypeCollection.ExtractFont(collection, face), 0, "cmap"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void AFaceTheCollectionLacksIsRejected(int face)
+    {
+        byte[] collection = Faces(new[] { ("cmap", "a") }, new[] { ("cmap", "b") });
+
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFont(collection, face));
+    }
+
     [Fact]
     public void APlainFontIsNoCollection()
     {
@@ -48,7 +68,10 @@ public sealed class TrueTypeCollectionTests
     }
 
     /// <summary>A collection of one font whose tables lie after a filler, so their offsets count from the file's start.</summary>
-    private static byte[] Collection(params (string Tag, string Body)[] tables)
+    private static byte[] Collection(params (string Tag, string Body)[] tables) => Faces(tables);
+
+    /// <summary>A collection of fonts, each a directory of tables, with the tables' data after all directories and a filler.</summary>
+    private static byte[] Faces(params (string Tag, string Body)[][] fonts)
     {
         var file = new List<byte>();
         void U32(uint v) => file.AddRange(new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v });
@@ -56,28 +79,40 @@ public sealed class TrueTypeCollectionTests
 
         file.AddRange(Encoding.ASCII.GetBytes("ttcf"));
         U32(0x00010000);
-        U32(1);
-        U32(16); // the font's directory starts right after this header
-        U32(0x00010000);
-        U16(tables.Length);
-        U16(0);
-        U16(0);
-        U16(0);
-        int data = 16 + 12 + (tables.Length * 16) + 20;
-        foreach ((string tag, string body) in tables)
+        U32((uint)fonts.Length);
+        int directory = 12 + (fonts.Length * 4);
+        foreach ((string, string)[] tables in fonts)
         {
-            file.AddRange(Encoding.ASCII.GetBytes(tag));
-            U32(0);
-            U32((uint)data);
-            U32((uint)body.Length);
-            data += (body.Length + 3) & ~3;
+            U32((uint)directory);
+            directory += 12 + (tables.Length * 16);
+        }
+
+        int data = directory + 20;
+        foreach ((string Tag, string Body)[] tables in fonts)
+        {
+            U32(0x00010000);
+            U16(tables.Length);
+            U16(0);
+            U16(0);
+            U16(0);
+            foreach ((string tag, string body) in tables)
+            {
+                file.AddRange(Encoding.ASCII.GetBytes(tag));
+                U32(0);
+                U32((uint)data);
+                U32((uint)body.Length);
+                data += (body.Length + 3) & ~3;
+            }
         }
 
         file.AddRange(new byte[20]);
-        foreach ((_, string body) in tables)
+        foreach ((string, string Body)[] tables in fonts)
         {
-            file.AddRange(Encoding.ASCII.GetBytes(body));
-            file.AddRange(new byte[((body.Length + 3) & ~3) - body.Length]);
+            foreach ((_, string body) in tables)
+            {
+                file.AddRange(Encoding.ASCII.GetBytes(body));
+                file.AddRange(new byte[((body.Length + 3) & ~3) - body.Length]);
+            }
         }
 
         return file.ToArray();

@@ -165,18 +165,34 @@ public sealed class FireTests : BattleTest
     }
 
     [Fact]
-    public void BulletsTouchEnemiesOnlyAndEnemiesNeverTouchEachOther()
+    public void BulletsTouchEnemiesAndTheSideWallsOnlyAndEnemiesNeverTouchEachOther()
     {
         Boot();
         PhysicsWorld physics = Game.World.Physics;
         int bullet = Game.World.Layers.NameToLayer("Bullet");
         int enemy = Game.World.Layers.NameToLayer("Enemy");
         int deadLine = Game.World.Layers.NameToLayer("DeadLine");
+        int fieldEdge = Game.World.Layers.NameToLayer("FieldEdge");
         for (int layer = 0; layer < 32; layer++)
         {
-            Assert.Equal(layer == enemy, physics.GetLayerCollision(bullet, layer));
+            Assert.Equal(layer == enemy || layer == fieldEdge, physics.GetLayerCollision(bullet, layer));
             Assert.Equal(layer == bullet || layer == deadLine, physics.GetLayerCollision(enemy, layer));
         }
+    }
+
+    [Theory]
+    [InlineData(3.2f, true)] // over the last lane: it may still come down on an enemy
+    [InlineData(4.6f, false)] // past the right wall: away from every lane, back to the pool
+    [InlineData(-4.6f, false)]
+    public void ABulletLeavingTheFieldSidewaysGoesBackToThePoolAtTheWall(float x, bool flying)
+    {
+        Boot();
+        SceneObject shot = CachePoolMgr.GetInstance().GetObj(Battery.BulletKey, Game.World.Templates.Find(BulletTemplate.Name)!);
+        shot.Transform.Position = new Vector3(MathF.Sign(x) * 3f, 2f, 0f);
+        shot.GetComponent<Rigidbody2D>()!.Velocity = new Vector2((x - (MathF.Sign(x) * 3f)) * 4f, 0f);
+        Game.Seconds(0.25);
+
+        Assert.Equal(flying, shot.ActiveSelf);
     }
 
     [Fact]
@@ -205,6 +221,95 @@ public sealed class FireTests : BattleTest
 
         // Five batteries firing every 0.2 s with bullets that live under four seconds.
         Assert.InRange(most, 40, 110);
+    }
+
+    [Fact]
+    public void EachShotFlaresAtTheMuzzleInTheTurretsColoursForATenthOfASecond()
+    {
+        Battery battery = Aiming();
+        while (battery.speedTimmer != 0f)
+        {
+            Game.Frames(1);
+        }
+
+        MuzzleFlash flash = battery.muzzleFlash;
+        Assert.True(flash.flashSprite.Visible);
+        Assert.Equal("flash1", flash.flashSprite.Sprite!.Name);
+        Vector3 along = flash.Transform.Position - battery.Transform.Position;
+        Assert.True(along.Y > 0.3f && MathF.Abs(along.X) < 0.05f, $"the flare stands at {along}, not on the barrels aimed up");
+
+        Game.Seconds(MuzzleFlash.Duration + 0.02);
+        Assert.False(flash.flashSprite.Visible);
+    }
+
+    [Fact]
+    public void AHitSparksWhereTheBulletStrikesAndEverySparkGoesBackToThePool()
+    {
+        Battery battery = Aiming();
+        Enemy enemy = RunDataTool.GetNearlyEnemy(battery.SceneObject)!.GetComponent<Enemy>()!;
+        for (int frame = 0; frame < 120 && enemy.dynamicLife == long.MaxValue; frame++)
+        {
+            Game.Frames(1);
+        }
+
+        Assert.NotEqual(long.MaxValue, enemy.dynamicLife);
+        HitSpark spark = LiveSparks().Single();
+        Assert.Equal("spark1", spark.sparkSprite.Sprite!.Name);
+        Assert.True(Vector3.Distance(spark.Transform.Position, enemy.Transform.Position) < 0.7f, "the spark is not where the enemy was struck");
+
+        Game.Seconds(4);
+        CachePoolMgr pool = CachePoolMgr.GetInstance();
+        Game.Seconds(HitSpark.Duration + 0.02);
+        int made = pool._poolList[HitSpark.PoolKey].Count + LiveSparks().Count;
+        Assert.InRange(made, 1, 5);
+        Game.Seconds(1);
+        Assert.Equal(made, pool._poolList[HitSpark.PoolKey].Count + LiveSparks().Count);
+    }
+
+    [Fact]
+    public void AStormOfHitsShowsNoMoreSparksThanTheEyeCanTell()
+    {
+        Boot(gd =>
+        {
+            for (int slot = 0; slot < 5; slot++)
+            {
+                Attacking(gd, slot, 40);
+            }
+
+            gd.DoubleSpeedTime = 90;
+        });
+        for (int slot = 0; slot < 5; slot++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                Unkillable(SpawnAt(slot, AttackPosition(slot) + new Vector3(0f, 2f + (k * 0.9f), 0f)));
+            }
+        }
+
+        int most = 0;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            Game.Frames(1);
+            most = Math.Max(most, LiveSparks().Count);
+        }
+
+        Assert.Equal(HitSpark.MostAtOnce, most);
+        Assert.Equal(HitSpark.MostAtOnce, CachePoolMgr.GetInstance()._poolList[HitSpark.PoolKey].Count + LiveSparks().Count);
+    }
+
+    private static List<HitSpark> LiveSparks()
+    {
+        var sparks = new List<HitSpark>();
+        Transform field = SceneObject.Find("Game")!.Transform;
+        for (int i = 0; i < field.ChildCount; i++)
+        {
+            if (field.GetChild(i).SceneObject is { ActiveSelf: true } child && child.GetComponent<HitSpark>() is { } spark)
+            {
+                sparks.Add(spark);
+            }
+        }
+
+        return sparks;
     }
 
     private Battery Aiming(Action<GameData>? more = null)

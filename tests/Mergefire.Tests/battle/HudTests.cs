@@ -33,6 +33,33 @@ public sealed class HudTests : BattleTest
         }
     }
 
+    [Theory]
+    [InlineData("DoubleSpeedBt", 0, "01:30")]
+    [InlineData("PointFireBt", 1, "01:30")]
+    [InlineData("AutoMergeBt", 2, "02:00")]
+    public void AnItemsTimerShowsTheMomentTheVideoGrantsIt(string button, int item, string full)
+    {
+        Boot();
+        Game.PrepareAds();
+        Text timer = new[] { Scene.ShootTime, Scene.PointFireTime, Scene.AutoComTime }[item];
+        Assert.False(timer.SceneObject.ActiveSelf);
+
+        Click(SceneObject.Find("Canvas/" + button)!.GetComponent<Image>()!);
+        Button video = Screens.PopupSession.ButtonAt(TopForm<ItemGet>(), "VideoBt");
+        Game.World.Input.Tap(Game.World.EventSystem.ScreenPointOf(video.SceneObject.RectTransform!));
+
+        // The game clock's next tick is a second away: what shows before it was shown by the grant itself.
+        Manager.timmer_ = 0f;
+        for (int frame = 0; frame < 30 && UIManager.GetInstance().HasPopForm(); frame++)
+        {
+            Game.Frames(1);
+        }
+
+        Assert.False(UIManager.GetInstance().HasPopForm());
+        Assert.True(timer.SceneObject.ActiveSelf, "the timer waits for the game clock's next tick");
+        Assert.Equal(full, timer.Value);
+    }
+
     [Fact]
     public void TheTimerCountsDownWithTheClockAndHidesAtZero()
     {

@@ -94,7 +94,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(table.BatteryScoreMult, manager.BatteryScoreMult);
         Assert.Equal(table.TargetBatterysAttackNum, manager.TargetBatterysAttackNum);
         Assert.Equal("audio", AudioManager.GetInstance().AudioAbName);
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => (PopUIName)i), manager.popLogicUI.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, (int)PopUIName.End).Select(i => (PopUIName)i), manager.popLogicUI.Keys.Order());
         Assert.False(manager.popLogicUI.ContainsKey(PopUIName.End));
     }
 
@@ -108,7 +108,7 @@ public sealed class StartupTests : IDisposable
         Template?[] authored = PopupTemplates.Create();
         int opened = 0;
 
-        for (PopUIName name = PopUIName.Sign; name <= PopUIName.LevelUpReward; name++)
+        for (PopUIName name = PopUIName.Sign; name < PopUIName.End; name++)
         {
             Template? template = manager.popLogicUI[name];
             Assert.Equal(authored[(int)name]?.Name, template?.Name);

@@ -1,9 +1,9 @@
 namespace ContentBuilder.Art;
 
-/// <summary>The pictures of the character bundle: batteries, bullets and enemies of every level.</summary>
+/// <summary>The pictures of the character bundle: batteries, bullets, muzzle flashes, hit sparks and enemies of every level.</summary>
 public static class CharacterArt
 {
-    /// <summary>Draws them all, batteries first, each kind by level.</summary>
+    /// <summary>Draws them all, batteries first, each kind by level (a flash and a spark level by level).</summary>
     public static List<SpriteArt> Draw()
     {
         var list = new List<SpriteArt>();
@@ -15,6 +15,12 @@ public static class CharacterArt
         for (int i = 0; i < ContentNames.Levels; i++)
         {
             list.Add(BulletPainter.Draw(i));
+        }
+
+        for (int i = 0; i < ContentNames.Levels; i++)
+        {
+            list.Add(EffectPainter.Flash(i));
+            list.Add(EffectPainter.Spark(i));
         }
 
         for (int n = 1; n <= ContentNames.Levels; n++)

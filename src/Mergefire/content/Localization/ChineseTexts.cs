@@ -75,6 +75,27 @@ public static class ChineseTexts
         ("Off", "关"),
         ("HudLevel", "关卡"),
         ("HudLevelUp", "升级"),
+        ("BookTitle", "炮台图鉴"),
+        ("BookHint", "已发现 {count}/{total} 种炮台"),
+        ("BookAttack", "攻击"),
+        ("BookRate", "射速"),
+        ("BookPerSecond", "次/秒"),
+        ("BookUnknown", "尚未发现"),
+
+        ("HelpTitle", "玩法说明"),
+        ("HelpBuy1", "点击绿色按钮购买炮台。"),
+        ("HelpBuy2", "每次购买价格都会上涨一点。"),
+        ("HelpMerge1", "把炮台拖到同等级的炮台上。"),
+        ("HelpMerge2", "它们会合成更高一级的炮台。"),
+        ("HelpAttack1", "只有圆形炮位上的炮台会开火。"),
+        ("HelpAttack2", "把最强的炮台放到攻击排。"),
+        ("HelpBoxes1", "奖励箱会落在空位上。"),
+        ("HelpBoxes2", "点击箱子即可打开炮台。"),
+        ("HelpItems1", "观看视频开启限时道具："),
+        ("HelpItems2", "双倍射速、定点射击或自动合成。"),
+        ("HelpDeadline1", "别让敌人碰到红线。"),
+        ("HelpDeadline2", "否则场上的金币会存入金库。"),
+
         ("Language", "语言"),
     };
 }

@@ -76,5 +76,26 @@ public static class EnglishTexts
         ("HudLevel", "LEVEL"),
         ("HudLevelUp", "LEVEL UP"),
         ("Language", "Language"),
+
+        ("BookTitle", "Turret Book"),
+        ("BookHint", "{count} of {total} turrets discovered"),
+        ("BookAttack", "Attack"),
+        ("BookRate", "Fire rate"),
+        ("BookPerSecond", "/s"),
+        ("BookUnknown", "Not discovered yet"),
+
+        ("HelpTitle", "How to Play"),
+        ("HelpBuy1", "Tap the green button to buy a turret."),
+        ("HelpBuy2", "Every purchase costs a little more."),
+        ("HelpMerge1", "Drag a turret onto one of the same level."),
+        ("HelpMerge2", "They merge into a turret of the next level."),
+        ("HelpAttack1", "Only turrets on the round pads fire."),
+        ("HelpAttack2", "Put your best turrets on the attack row."),
+        ("HelpBoxes1", "Reward boxes arrive on free slots."),
+        ("HelpBoxes2", "Tap a box to open a turret."),
+        ("HelpItems1", "Watch a video to start a power-up:"),
+        ("HelpItems2", "double speed, point fire or auto merge."),
+        ("HelpDeadline1", "Never let an enemy reach the red line."),
+        ("HelpDeadline2", "The field's coins then go to the vault."),
     };
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace TOOLS;
+
+/// <summary>
+/// Turns a scroll view into a long list that needs only a few live item views: fixed heads, one blank slot per
+/// data entry, fixed tails, and one loop item per loop template that moves between the slots near the visible
+/// window as the list scrolls. A fast fling moves as many loop items as the window needs at once, so no slot
+/// in view is ever left empty.
+/// </summary>
+public sealed partial class CustomScrollView : Component
+{
+    /// <summary>The warning when the list has fewer slots than loop items.</summary>
+    public const string TooFewSlotsWarning = "自定义列表: 列表空白节点总数 < 循环节点数!";
+
+    public ScrollType scrollType = ScrollType.up_down;
+
+    public ScrollRect? scrollRect;
+
+    public Template? blankItem;
+
+    public int totalBlankItemCount = 1;
+
+    public CustomScrollViewEvent? initEvent;
+
+    public CustomScrollViewEvent? initOverEvent;
+
+    public List<Template> headItemTemplates = new();
+
+    public List<Template> loopItemTemplates = new();
+
+    public List<Template> tailItemTemplates = new();
+
+    public List<RectTransform> blankItems = new();
+
+    public Dictionary<RectTransform, int> loopItems = new();
+
+    public Dictionary<RectTransform, CustomScrollItem?> refreshItems = new();
+
+    public Dictionary<int, RectTransform> itemIndexes = new();
+
+    public Vector2 lastPos;
+
+    public RectTransform? blankItemRect;
+
+    public RectTransform? scrollContentRt;
+
+    public float headTotalWH;
+
+    public float tailTotalWH;
+
+    public float headAndBlankTotalWH;
+
+    public List<RectTransform> allItem = new();
+
+    private long builtFrame = -1;
+
+    private bool Vertical => scrollType is ScrollType.down_up or ScrollType.up_down;
+
+    /// <summary>The whole list's length along the axis: heads, slots and tails.</summary>
+    private float TotalLength => headAndBlankTotalWH + tailTotalWH;
+
+    /// <summary>Sets the number of data entries when it is above 0 (from an init handler, before the list is built).</summary>
+    public void SetTotalItemCount(int count)
+    {
+        if (count > 0)
+        {
+            totalBlankItemCount = count;
+        }
+    }
+
+    /// <summary>The number of head templates.</summary>
+    public int GetHeadItemsCount() => headItemTemplates.Count;
+
+    /// <summary>The number of created slots.</summary>
+    public int GetBlankItemsCount() => blankItems.Count;
+
+    /// <summary>The number of tail templates.</summary>
+    public int GetTailItemsCount() => tailItemTemplates.Count;
+
+    /// <summary>The item with a global index (heads, then slots, then tails), or null.</summary>
+    public RectTransform? GetItem(int index) => itemIndexes.GetValueOrDefault(index);
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        initEvent?.Invoke(this);
+        if (totalBlankItemCount < loopItemTemplates.Count)
+        {
+            World.Log.Warning(TooFewSlotsWarning);
+            return;
+        }
+
+        if (scrollRect?.Content is null || blankItem is null)
+        {
+            World.Log.Error($"The list '{SceneObject.Name}' needs a scroll view with a content and a slot template.");
+            return;
+        }
+
+        scrollContentRt = scrollRect.Content;
+        RefreshByScrollType();
+        CreateItems();
+        scrollRect.OnValueChanged.AddListener(OnValueChanged);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (builtFrame >= 0 && Time.FrameCount > builtFrame)
+        {
+            builtFrame = -1;
+            initOverEvent?.Invoke(this);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => scrollRect?.OnValueChanged.RemoveListener(OnValueChanged);
+
+    private static float Axis(Vector2 v, bool vertical) => vertical ? v.Y : v.X;
+}
