@@ -22,21 +22,23 @@ public static class WindowPreferences
     public const string IconFileName = "icon.png";
 
     /// <summary>
-    /// How the window opens: the remembered size when both sides are known (each was checked when read), else the
-    /// default; the remembered place only with both coordinates; full screen as it was left.
+    /// How the window opens: a size asked for on the command line (a window of that size, not full screen), else
+    /// the remembered size when both sides are known (each was checked when read), else the default; the remembered
+    /// place only with both coordinates; full screen as it was left.
     /// </summary>
-    public static WindowSettings ForWindow(PlayerSettings prefs, string streamingAssetsPath)
+    public static WindowSettings ForWindow(PlayerSettings prefs, string streamingAssetsPath, (int Width, int Height)? asked = null)
     {
         bool sized = prefs.WindowWidth is not null && prefs.WindowHeight is not null;
         bool placed = prefs.WindowX is not null && prefs.WindowY is not null;
+        (int width, int height) = asked ?? (sized ? (prefs.WindowWidth!.Value, prefs.WindowHeight!.Value) : (DefaultWidth, DefaultHeight));
         return new WindowSettings
         {
             Title = Title,
-            Width = sized ? prefs.WindowWidth!.Value : DefaultWidth,
-            Height = sized ? prefs.WindowHeight!.Value : DefaultHeight,
+            Width = width,
+            Height = height,
             X = placed ? prefs.WindowX : null,
             Y = placed ? prefs.WindowY : null,
-            FullScreen = prefs.FullScreen,
+            FullScreen = asked is null && prefs.FullScreen,
             IconPath = Path.Combine(streamingAssetsPath, IconFileName),
         };
     }
