@@ -12,7 +12,7 @@ public static class Program
     /// <summary>The log of the latest run, in the persistent data folder (older runs' beside it, see <see cref="LogFiles"/>).</summary>
     public const string LogFileName = "Mergefire.log";
 
-    /// <summary>Runs the game; exit code 2 for bad options.</summary>
+    /// <summary>Runs the game; exit code 2 for bad options, 1 without a folder for the player's data.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == SaveStress.Option)
@@ -31,6 +31,12 @@ public static class Program
         {
             Console.WriteLine("Mergefire " + GameVersion.Text);
             return 0;
+        }
+
+        if (options.DataDir is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
+        {
+            Console.Error.WriteLine($"Mergefire: {EnginePaths.NoDataFolderMessage}; name one with --data-dir DIR.");
+            return 1;
         }
 
         // A run without --seed still has a seed, written in its log, so that it can be played again.

@@ -41,7 +41,8 @@ internal sealed class FailingSaveStream : Stream
         file.Write(buffer, offset, Math.Min(room, count));
         if (count > room)
         {
-            throw new IOException("No space left on device");
+            // The error number of a full disk, as the runtime reports it on Linux.
+            throw new IOException("No space left on device", 28);
         }
     }
 

@@ -59,7 +59,36 @@ internal sealed class GameHarness : IDisposable
         File.WriteAllBytes(SavePath, new UTF8Encoding(false).GetBytes(json));
     }
 
+    /// <summary>Writes a save file of raw bytes, as a damaged disk may leave it.</summary>
+    public void WriteSaveBytes(byte[] bytes)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllBytes(SavePath, bytes);
+    }
+
+    /// <summary>A text as UTF-8 bytes, with every "&lt;XX&gt;" written as the raw byte of that hex value (bytes that are not UTF-8).</summary>
+    public static byte[] Bytes(string text)
+    {
+        var bytes = new List<byte>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<' && i + 3 < text.Length && text[i + 3] == '>' && Uri.IsHexDigit(text[i + 1]) && Uri.IsHexDigit(text[i + 2]))
+            {
+                bytes.Add(Convert.ToByte(text.Substring(i + 1, 2), 16));
+                i += 3;
+                continue;
+            }
+
+            bytes.AddRange(Encoding.UTF8.GetBytes(text[i].ToString()));
+        }
+
+        return bytes.ToArray();
+    }
+
     public string ReadSave() => File.ReadAllText(SavePath, Encoding.UTF8);
+
+    /// <summary>The warnings of the log so far.</summary>
+    public IEnumerable<string> Warnings => World.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
 
     /// <summary>Creates the game manager and steps until its loading step has finished.</summary>
     public GameManager StartGame()

@@ -9,14 +9,33 @@ internal static class GameProcess
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>Runs the game with these arguments and waits for it; a run that outlives the limit fails the test.</summary>
-    public static GameRun Run(params string[] args)
+    public static GameRun Run(params string[] args) => Run(null, null, args);
+
+    /// <summary>
+    /// Runs the game in a working folder, with environment variables set (or removed, for a null value), and waits
+    /// for it.
+    /// </summary>
+    public static GameRun Run(IReadOnlyDictionary<string, string?>? environment, string? workingFolder, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingFolder ?? string.Empty,
         };
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (string a in args)
         {

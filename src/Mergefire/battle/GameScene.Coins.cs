@@ -23,7 +23,7 @@ public sealed partial class GameScene
         GameManager manager = GameManager.GetInstance();
         if (coin.flyToScore)
         {
-            manager.GD.Score += coin.addScore;
+            manager.GD.Score = Saturating.Add(manager.GD.Score, coin.addScore);
             refreshUI(UIRefreshName.Score);
         }
         else

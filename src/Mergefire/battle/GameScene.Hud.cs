@@ -112,7 +112,7 @@ public sealed partial class GameScene
     {
         GameManager manager = GameManager.GetInstance();
         GameData gd = manager.GD;
-        long price = Until.DiscountBuffEndPrice(manager.BatteryNeedScore[nextRandBatteryLevel] + gd.NowCreateBasePrice![nextRandBatteryLevel]);
+        long price = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[nextRandBatteryLevel], gd.NowCreateBasePrice![nextRandBatteryLevel]));
         if (isRefreshUI && price != shownPrice)
         {
             shownPrice = price;

@@ -229,7 +229,7 @@ public sealed class MoveObject : SingleTouchComponent
         SceneObject.SetActive(false);
         battery.toTopSorting(false);
         GameManager manager = GameManager.GetInstance();
-        manager.GD.Score += SalePrice();
+        manager.GD.Score = Saturating.Add(manager.GD.Score, SalePrice());
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, BattleTopics.SellSuccessFly);
         SceneObject.Destroy(SceneObject, 1f);

@@ -9,7 +9,7 @@ namespace Game;
 
 /// <summary>
 /// Builds the battle scene: the camera, the field under the "Game" root, and the screen canvas with the head-up
-/// display and the scene controller.
+/// display, the scene controller and the notice that the progress cannot be saved.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         scene.WaitingAreaUIPos = waiting;
         scene.CreateEnemyPosTF = spawns;
         HudBuilder.Build(canvasObject.Transform, scene);
+        SaveNoticeBuilder.Build(canvasObject.Transform);
     }
 
     /// <summary>The battle's screen canvas: tagged for the forms, sorted among the world's renderers on the "UI" layer.</summary>

@@ -40,7 +40,18 @@ public static class LevelUpTemplate
         form.upgradeGroup = Offer(w, "UpgradeGroup", "LevelUpDesc", "button_green", null, "LevelUpGo", form.levelUpBt, false, out _);
         form.oneUpgradeGroup = Offer(w, "OneUpgradeGroup", "LevelUpFirstDesc", "button_green", null, "LevelUpGo", form.levelUpBt, false, out _);
         form.demotionGroup = Offer(w, "DemotionGroup", "DemotionDesc", "button_orange", "icon_video", "DemotionGo", form.demotionBt, true, out form.demotionDesc);
+        form.firstLevelGroup = FirstLevelNote(w);
         return root;
+    }
+
+    // Where the demotion would be offered on the first level: the level arrow and why there is no way down.
+    private static SceneObject FirstLevelNote(Transform window)
+    {
+        SceneObject group = UiKit.Group(window, "FirstLevelGroup", false);
+        Transform g = group.Transform;
+        UiKit.Icon(g, "Arrow", UiKit.Sprite("icon_levelup"), 0f, 18f, 140f, 140f);
+        UiKit.Label(g, "Desc", "DemotionNone", 0f, -150f, Width - 90f, 150f, 30f, UiKit.Ink);
+        return group;
     }
 
     private static void PowerPanel(Transform window, LevelUp form)

@@ -15,6 +15,9 @@ public static class GameDataDefaults
     /// <summary>The value of an empty waiting slot's cell: level -1, box kind 0.</summary>
     public static int EmptyWaitingCell(int column) => column == 0 ? -1 : 0;
 
+    /// <summary>The value of a new slime task's cell: count 0, then the three stages unclaimed (-1).</summary>
+    public static int TaskCell(int column) => column == 0 ? 0 : -1;
+
     /// <summary>Fills and completes the four lists, in the order price rises, attack, waiting, tasks.</summary>
     public static void Complete(GameData gd)
     {
@@ -39,14 +42,9 @@ public static class GameDataDefaults
 
         foreach (List<int> entry in gd.slimeCollect)
         {
-            if (entry.Count == 0)
-            {
-                entry.Add(0);
-            }
-
             while (entry.Count < TaskEntryLength)
             {
-                entry.Add(-1);
+                entry.Add(TaskCell(entry.Count));
             }
         }
     }

@@ -7,15 +7,13 @@ public sealed partial class GameManager
 {
     private const int FirstSlimeTaskLevel = 4;
     private const int SlimeTaskLevelStep = 3;
-    private const int SlimeTaskMaxCount = 30;
     private static readonly object TaskRedPointTopic = UIRefreshName.TaskRedPoint;
 
     /// <summary>Kills the current level needs: 10 per level up to 5, then 20 per level less 50.</summary>
-    public int GetNowLevelUpNeedNum()
-    {
-        int level = GD.NowLevelNum;
-        return level <= 5 ? 10 * level : (20 * level) - 50;
-    }
+    public int GetNowLevelUpNeedNum() => LevelUpNeedNum(GD.NowLevelNum);
+
+    /// <summary>Kills a stage level needs.</summary>
+    public static int LevelUpNeedNum(int level) => level <= 5 ? 10 * level : (20 * level) - 50;
 
     /// <summary>Raises the highest level reached to the current one; true when it rose. The caller saves.</summary>
     public bool RefreshNowMaxLevelNum()
@@ -32,14 +30,14 @@ public sealed partial class GameManager
     /// <summary>Buys a battery of a level index with coins, raising its next price; false when too few coins.</summary>
     public bool CanCreateRandBattery(int randNum)
     {
-        long price = Until.DiscountBuffEndPrice(BatteryNeedScore[randNum] + GD.NowCreateBasePrice![randNum]);
+        long price = Until.DiscountBuffEndPrice(Saturating.Add(BatteryNeedScore[randNum], GD.NowCreateBasePrice![randNum]));
         if (GD.Score < price)
         {
             return false;
         }
 
         GD.Score -= price;
-        GD.NowCreateBasePrice[randNum] += (int)MathF.Ceiling(BatteryScoreMult * (float)price);
+        GD.NowCreateBasePrice[randNum] = Saturating.Add(GD.NowCreateBasePrice[randNum], (int)MathF.Ceiling(BatteryScoreMult * (float)price));
         Save();
         return true;
     }
@@ -53,7 +51,7 @@ public sealed partial class GameManager
             return true;
         }
 
-        GD.StorageScore += score_;
+        GD.StorageScore = Saturating.Add(GD.StorageScore, score_);
         if (GD.StorageScore < cap)
         {
             return false;
@@ -91,7 +89,7 @@ public sealed partial class GameManager
         }
 
         List<int> entry = GD.slimeCollect![offset / SlimeTaskLevelStep];
-        if (entry[0] >= SlimeTaskMaxCount)
+        if (entry[0] >= GameDataRanges.SlimeTaskMaxCount)
         {
             return;
         }

@@ -44,6 +44,12 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     public bool isCanPopBackWindow;
     public Dictionary<PopUIName, Template?> popLogicUI = new();
 
+    /// <summary>The limits the loaded record was checked against; null until loading has finished.</summary>
+    public GameDataLimits? RecordLimits { get; private set; }
+
+    /// <summary>Whether the saves work; the battle screen tells the player once when they stop working.</summary>
+    public SaveWatch SaveHealth { get; } = new();
+
     // The record is saved after every kill, coin and tick: its buffer, JSON writer and paths are made once.
     private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
     private Utf8JsonWriter? saveWriter;
@@ -53,7 +59,10 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     /// <summary>The save file: the persistent data folder and "/GM_GD.json".</summary>
     public string GetPath() => SavePaths().Path;
 
-    /// <summary>Writes the whole record now; a failed write keeps the previous file and is logged.</summary>
+    /// <summary>
+    /// Writes the whole record now. A failed write keeps the previous file; a failing stretch is logged once and
+    /// once more when saving works again.
+    /// </summary>
     public void Save()
     {
         if (GD is null)
@@ -72,49 +81,65 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
         }
 
         GameDataJson.Write(GD, saveWriter);
-        SaveFile.WriteAtomically(SavePaths(), saveBuffer.WrittenSpan, World.Log);
+        SavePaths paths = SavePaths();
+        if (SaveFile.TryWriteAtomically(paths, saveBuffer.WrittenSpan) is { } failure)
+        {
+            SaveHealth.Failed(failure, World.Log, paths.Path);
+        }
+        else
+        {
+            SaveHealth.Worked(World.Log, paths.Path);
+        }
     }
 
     /// <summary>
-    /// The loading step: reads the file in one frame and parses it in the next; then fills what is missing, runs
-    /// the first refresh and starts the clock. A file that cannot be read is kept aside and the game starts anew.
+    /// The loading step: reads the file in one frame and parses it in the next; then checks every value against
+    /// its range, fills what is missing, runs the first refresh and starts the clock. A value that is not valid
+    /// is repaired on its own; a file that cannot be read at all gives a new record. Either way the file as it
+    /// was is kept aside once, before anything is written over it.
     /// </summary>
     public IEnumerator Load()
     {
         string path = GetPath();
-        GameData? loaded = null;
-        if (File.Exists(path))
+        byte[]? bytes = PlainFile.Read(path, SaveFile.MaxBytes, out string? unreadable);
+        if (bytes is not null || unreadable is not null)
         {
-            byte[]? bytes = ReadAll(path, out string? readProblem);
             yield return null;
-            if (bytes is null)
-            {
-                ReportDamaged(path, readProblem!);
-            }
-            else if (bytes.Length > 0)
-            {
-                if (GameDataJson.TryRead(bytes, out GameData? data, out string? problem))
-                {
-                    loaded = data;
-                }
-                else
-                {
-                    ReportDamaged(path, problem!);
-                }
-            }
+        }
+
+        var repairs = new SaveRepairs();
+        GameData? loaded = null;
+        if (unreadable is not null)
+        {
+            repairs.TextFault(unreadable);
+        }
+        else if (bytes is { Length: > 0 })
+        {
+            loaded = GameDataJson.Read(bytes, repairs);
+        }
+
+        RecordLimits = GameDataLimits.Of(this);
+        if (loaded is not null)
+        {
+            GameDataRanges.Repair(loaded, RecordLimits, repairs);
+        }
+
+        if (repairs.Any)
+        {
+            ReportRepairs(path, repairs, loaded is null);
         }
 
         if (loaded is null)
         {
             GD = new GameData();
             Save();
+            GameDataDefaults.Complete(GD);
         }
         else
         {
             GD = loaded;
         }
 
-        GameDataDefaults.Complete(GD);
         OpenFirstRefresh();
         isStartTimer = true;
 
@@ -146,24 +171,23 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
         return savePaths;
     }
 
-    private static byte[]? ReadAll(string path, out string? problem)
-    {
-        problem = null;
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return null;
-        }
-    }
-
-    private void ReportDamaged(string path, string problem)
+    // One line per repaired field, then where the file as it was is kept. A record that could not be read at all
+    // is an error; a repaired one plays on, so its lines are warnings.
+    private void ReportRepairs(string path, SaveRepairs repairs, bool unreadable)
     {
         string? kept = SaveFile.KeepDamaged(path, TimeTools.Clock());
-        string where = kept is null ? "it could not be copied aside" : "it was kept as " + Path.GetFileName(kept);
-        World.Log.Error($"The save file {path} could not be read ({problem}); {where}, and the game starts from a new record.");
+        string where = kept is null ? "it could not be kept aside" : "it was kept as " + Path.GetFileName(kept);
+        if (unreadable)
+        {
+            World.Log.Error($"The save file {path} could not be read ({repairs.First}); {where}, and the game starts from a new record.");
+            return;
+        }
+
+        foreach (string line in repairs.Lines())
+        {
+            World.Log.Warning(line);
+        }
+
+        World.Log.Warning($"The save file {path} was repaired as the lines above say; as it was, {where}.");
     }
 }

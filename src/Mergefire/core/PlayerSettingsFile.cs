@@ -132,56 +132,23 @@ public static class PlayerSettingsFile
         }
     }
 
-    // Only a plain file of a sane size is read; a folder, a special file or a huge file is damaged.
+    // Only a plain file of a sane size is read; a folder, a pipe, a device or a huge file is damaged and set aside
+    // without being opened.
     private static byte[]? ReadFile(string path, EngineLog? log)
     {
-        try
+        byte[]? bytes = PlainFile.Read(path, MaxBytes, out string? problem);
+        if (problem is not null)
         {
-            if (Directory.Exists(path))
-            {
-                KeepAside(path, "it is a folder", log);
-                return null;
-            }
-
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return null;
-            }
-
-            if (info.Length > MaxBytes)
-            {
-                KeepAside(path, $"it is {info.Length} bytes long", log);
-                return null;
-            }
-
-            return File.ReadAllBytes(path);
+            KeepAside(path, problem, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"settings.json could not be read ({e.Message}); the default settings are used.");
-            return null;
-        }
+
+        return bytes;
     }
 
     private static void KeepAside(string path, string problem, EngineLog? log)
     {
-        string? kept = Directory.Exists(path) ? MoveFolderAside(path) : SaveFile.KeepDamaged(path, TimeTools.Clock());
+        string? kept = SaveFile.KeepDamaged(path, TimeTools.Clock());
         string where = kept is null ? "it could not be kept aside" : "it was kept as " + System.IO.Path.GetFileName(kept);
         log?.Warning($"The settings file {path} could not be read ({problem}); {where}, and the default settings are used.");
-    }
-
-    private static string? MoveFolderAside(string path)
-    {
-        string target = path + ".damaged-" + TimeTools.Clock().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        try
-        {
-            Directory.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 }

@@ -22,14 +22,33 @@ public static class SaveFile
     /// </summary>
     internal static Func<string, Stream>? OpenTemp { get; set; }
 
+    /// <summary>
+    /// The largest save file read. A record is a few kilobytes; anything past this is not one, and reading it
+    /// whole could take the memory the game needs.
+    /// </summary>
+    public const int MaxBytes = 1024 * 1024;
+
     /// <summary>Replaces the file at <paramref name="path"/> with the bytes; false (and one error line) on failure.</summary>
     public static bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, EngineLog log) => WriteAtomically(new SavePaths(path), bytes, log);
 
-    /// <summary>
-    /// Replaces the save file with the bytes; false (and one error line) on failure. Saves come after every kill
-    /// and every second, so the paths are worked out once and on Linux a save makes no objects at all.
-    /// </summary>
+    /// <summary>Replaces the file with the bytes; false (and one error line) on failure.</summary>
     public static bool WriteAtomically(SavePaths paths, ReadOnlySpan<byte> bytes, EngineLog log)
+    {
+        Exception? failure = TryWriteAtomically(paths, bytes);
+        if (failure is not null)
+        {
+            log.Error($"The game could not be saved to {paths.Path}: {failure.Message} The previous save file is kept.");
+        }
+
+        return failure is null;
+    }
+
+    /// <summary>
+    /// Replaces the save file with the bytes; null when it worked, else what went wrong (nothing is logged: the
+    /// caller decides how often a lasting failure is worth a line). Saves come after every kill and every second,
+    /// so the paths are worked out once and on Linux a save that works makes no objects at all.
+    /// </summary>
+    public static Exception? TryWriteAtomically(SavePaths paths, ReadOnlySpan<byte> bytes)
     {
         string path = paths.Path;
         string temp = paths.TempPath;
@@ -44,9 +63,11 @@ public static class SaveFile
             if (OpenTemp is null && paths.EncodedTempPath is { } encodedTemp && paths.EncodedPath is { } encodedPath
                 && UnixSaveWriter.TryWrite(encodedTemp, encodedPath, bytes))
             {
-                return true;
+                return null;
             }
 
+            // Whatever stands at the temporary path goes first: a pipe left there would hold the write forever.
+            TryDelete(temp);
             if (OpenTemp is { } open)
             {
                 WriteThroughStream(open(temp), bytes);
@@ -59,19 +80,19 @@ public static class SaveFile
             }
 
             File.Move(temp, path, overwrite: true);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Error($"The game could not be saved to {path}: {e.Message} The previous save file is kept.");
             TryDelete(temp);
-            return false;
+            return e;
         }
     }
 
     /// <summary>
-    /// Copies a save file that could not be read to "GM_GD.json.damaged-yyyyMMdd-HHmmss" beside it (a number is added
-    /// when that name is taken), or renames it there when it cannot be copied; answers the new path, or null.
+    /// Keeps a save file that could not be read, or was repaired, as "GM_GD.json.damaged-yyyyMMdd-HHmmss" beside it
+    /// (a number is added when that name is taken); answers the new path, or null. A plain file of a sane size is
+    /// copied; a folder, a pipe, a device or a huge file is moved there instead, never opened.
     /// </summary>
     public static string? KeepDamaged(string path, DateTime localNow)
     {
@@ -82,23 +103,36 @@ public static class SaveFile
             candidate = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
+        FileKind kind = FileKinds.Of(path);
+        if (kind == FileKind.Regular && TryLength(path) <= MaxBytes)
+        {
+            try
+            {
+                File.Copy(path, candidate, overwrite: false);
+                return candidate;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A file that cannot even be read can still be renamed, which keeps it from the default save.
+            }
+        }
+
         try
         {
-            File.Copy(path, candidate, overwrite: false);
+            if (kind == FileKind.Directory)
+            {
+                Directory.Move(path, candidate);
+            }
+            else
+            {
+                File.Move(path, candidate);
+            }
+
             return candidate;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A file that cannot even be read can still be renamed, which keeps it from the default save.
-            try
-            {
-                File.Move(path, candidate);
-                return candidate;
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
+            return null;
         }
     }
 
@@ -113,6 +147,18 @@ public static class SaveFile
         else
         {
             stream.Flush();
+        }
+    }
+
+    private static long TryLength(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return long.MaxValue;
         }
     }
 

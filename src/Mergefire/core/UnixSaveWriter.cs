@@ -4,7 +4,7 @@ using System.Text;
 namespace Game;
 
 /// <summary>
-/// The save's write on Linux straight through the C library: create, write, fsync, close and rename on paths
+/// The save's write on Linux straight through the C library: unlink, create, write, fsync, close and rename on paths
 /// encoded once, so the saves that follow every kill and every second of play make no objects at all. Any
 /// failure answers false; the managed write then does the work again and says what went wrong.
 /// </summary>
@@ -38,6 +38,8 @@ internal static class UnixSaveWriter
 
         try
         {
+            // Whatever stands at the temporary path goes first: creat on a pipe left there would wait for a reader forever.
+            unlink(tempPath);
             int fd = creat(tempPath, NewFileMode);
             if (fd < 0)
             {
@@ -76,6 +78,9 @@ internal static class UnixSaveWriter
 
         return true;
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unlink(byte[] path);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int creat(byte[] path, int mode);

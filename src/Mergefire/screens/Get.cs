@@ -72,7 +72,7 @@ public sealed class Get : BaseUIForm
         GameManager manager = GameManager.GetInstance();
         if (itemType == ItemType.Diamond)
         {
-            manager.GD.Diamond += itemNum;
+            manager.GD.Diamond = Saturating.Add(manager.GD.Diamond, itemNum);
             manager.Save();
             MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
         }

@@ -11,6 +11,9 @@ public sealed class LevelUp : BaseUIForm
     /// <summary>From this stage level on no offer is made: the last level has been reached.</summary>
     public const int MaxStageLevel = 50;
 
+    /// <summary>The first stage level: no demotion goes below it.</summary>
+    public const int MinStageLevel = 1;
+
     /// <summary>The colour of a target the player's power has reached.</summary>
     public static readonly Color ReachedColor = new(0.2901f, 1f, 0.4666f, 1f);
 
@@ -23,6 +26,9 @@ public sealed class LevelUp : BaseUIForm
     public SceneObject? demotionGroup;
 
     public SceneObject? oneUpgradeGroup;
+
+    /// <summary>Shown instead of the demotion offer on the first level, which has no level below it.</summary>
+    public SceneObject? firstLevelGroup;
 
     public Text? nowPowerNum;
 
@@ -43,16 +49,20 @@ public sealed class LevelUp : BaseUIForm
     public void choseType(int type_)
     {
         chosenType = type_;
-        if (GameManager.GetInstance().GD.NowLevelNum < MaxStageLevel)
+        int level = GameManager.GetInstance().GD.NowLevelNum;
+        if (level < MaxStageLevel)
         {
+            bool canDemote = level > MinStageLevel;
             upgradeGroup?.SetActive(type_ == 0);
-            demotionGroup?.SetActive(type_ == 1);
+            demotionGroup?.SetActive(type_ == 1 && canDemote);
+            firstLevelGroup?.SetActive(type_ == 1 && !canDemote);
             oneUpgradeGroup?.SetActive(type_ is not 0 and not 1);
             return;
         }
 
         upgradeGroup?.SetActive(false);
         demotionGroup?.SetActive(false);
+        firstLevelGroup?.SetActive(false);
         oneUpgradeGroup?.SetActive(false);
         showPowerGroup?.SetActive(false);
         maxLevelShow?.SceneObject.SetActive(true);
@@ -77,8 +87,14 @@ public sealed class LevelUp : BaseUIForm
         }
     }
 
-    /// <summary>The demotion (video) button.</summary>
-    public void demotionBt() => RewardedVideo.Watch(OnDemotionVideo);
+    /// <summary>The demotion (video) button; on the first level there is nothing to go back to, so no video is shown.</summary>
+    public void demotionBt()
+    {
+        if (CanDemote())
+        {
+            RewardedVideo.Watch(OnDemotionVideo);
+        }
+    }
 
     /// <summary>The total power of every battery on the field, attack positions and waiting slots.</summary>
     public long TotalPower()
@@ -95,7 +111,7 @@ public sealed class LevelUp : BaseUIForm
         {
             foreach (int level in attackRow)
             {
-                total += PowerOf(attack, level);
+                total = Saturating.Add(total, PowerOf(attack, level));
             }
         }
 
@@ -103,7 +119,7 @@ public sealed class LevelUp : BaseUIForm
         {
             for (int i = 0; i < waiting.GetLength(0); i++)
             {
-                total += PowerOf(attack, waiting[i, 0]);
+                total = Saturating.Add(total, PowerOf(attack, waiting[i, 0]));
             }
         }
 
@@ -121,7 +137,7 @@ public sealed class LevelUp : BaseUIForm
         }
 
         int k = manager.GD.NowLevelNum >= MaxStageLevel ? MaxStageLevel - 1 : manager.GD.NowLevelNum;
-        return attack[Math.Clamp(k, 0, attack.Count - 1)] * manager.TargetBatterysAttackNum;
+        return Saturating.Multiply(attack[Math.Clamp(k, 0, attack.Count - 1)], manager.TargetBatterysAttackNum);
     }
 
     /// <inheritdoc/>
@@ -171,8 +187,16 @@ public sealed class LevelUp : BaseUIForm
 
     private static long PowerOf(List<long> attack, int level) => level >= 0 && level < attack.Count ? attack[level] : 0;
 
+    // Level 0 has no enemies and no vault cap: a record that reached it crashed at the next coin and every start.
+    private static bool CanDemote() => GameManager.GetInstance().GD.NowLevelNum > MinStageLevel;
+
     private void OnDemotionVideo(int amount)
     {
+        if (!CanDemote())
+        {
+            return;
+        }
+
         GameManager manager = GameManager.GetInstance();
         GameData data = manager.GD;
         RewardedVideo.Report("DeomtionLevel");

@@ -84,11 +84,11 @@ public sealed class LevelUpReward : BaseUIForm
         if (isTrible)
         {
             RewardedVideo.Report("LevelUpRewardTrible");
-            manager.GD.Diamond += 3 * getLevelRewardNum;
+            manager.GD.Diamond = Saturating.Add(manager.GD.Diamond, Saturating.Multiply(3, getLevelRewardNum));
         }
         else
         {
-            manager.GD.Diamond += getLevelRewardNum;
+            manager.GD.Diamond = Saturating.Add(manager.GD.Diamond, getLevelRewardNum);
         }
 
         manager.Save();
@@ -157,7 +157,7 @@ public sealed class LevelUpReward : BaseUIForm
     {
         canTouch = false;
         GameManager manager = GameManager.GetInstance();
-        manager.GD.Diamond += batteryRewardNum;
+        manager.GD.Diamond = Saturating.Add(manager.GD.Diamond, batteryRewardNum);
         manager.Save();
         RewardedVideo.Report("BatteryLevelReward");
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);

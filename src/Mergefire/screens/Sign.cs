@@ -8,7 +8,8 @@ namespace Game;
 /// <summary>The daily sign-in: one gift of a seven-day cycle per claim, tripled for a video.</summary>
 public sealed class Sign : BaseUIForm
 {
-    private const int CycleDays = 7;
+    /// <summary>The days of one sign-in cycle; the record's sign-in day counts 0 to one less.</summary>
+    public const int CycleDays = 7;
     private static readonly object DiamondTopic = UIRefreshName.Diamond;
 
     public SceneObject?[] days = new SceneObject?[CycleDays];
@@ -39,7 +40,7 @@ public sealed class Sign : BaseUIForm
         GameManager manager = GameManager.GetInstance();
         if (itemType == ItemType.Diamond)
         {
-            manager.GD.Diamond += lastGetNum;
+            manager.GD.Diamond = Saturating.Add(manager.GD.Diamond, lastGetNum);
             MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
         }
         else if (itemType == ItemType.RewardBox)

@@ -34,7 +34,7 @@ public abstract class SingletonBaseMB<T> : Component
         }
     }
 
-    /// <summary>The instance when there is a live one, without making one (for the way out, where nothing new is made).</summary>
+    /// <summary>The instance when one lives, without making one.</summary>
     public static T? Existing => EngineNull.IsNull(_instance) ? null : _instance;
 
     /// <summary>Marks the service's own object to survive scene loads.</summary>

@@ -134,6 +134,28 @@ public sealed class HudTests : BattleTest
     }
 
     [Fact]
+    public void OnLevelOneTheLevelButtonOffersNoDemotionAndTheSweptCoinsOfAFailureStillLand()
+    {
+        Boot(gd => gd.NowLevelExp = 3);
+
+        Click(SceneObject.Find("Canvas/LevelButton")!.GetComponent<Image>()!);
+        LevelUp form = TopForm<LevelUp>();
+        Game.Frames(20);
+        Assert.False(form.demotionGroup!.ActiveInHierarchy);
+        Assert.True(form.firstLevelGroup!.ActiveInHierarchy);
+        Click(form.Transform.Find("Window/CloseBt")!.SceneObject.GetComponent<Button>()!);
+        Game.Frames(30);
+        Assert.False(UIManager.GetInstance().HasPopForm());
+
+        SpawnAt(3, new Vector3(0f, -0.9f, 0f));
+        Game.Seconds(2);
+
+        Assert.Equal(1, Record.NowLevelNum);
+        Assert.Equal(40L, Record.StorageScore);
+        Assert.Empty(Game.Errors);
+    }
+
+    [Fact]
     public void TheLevelUpPillOpensTheFirstLevelUpOnLevelOne()
     {
         Boot(gd => gd.NowLevelExp = 10);

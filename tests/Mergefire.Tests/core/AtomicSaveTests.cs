@@ -33,7 +33,7 @@ public sealed class AtomicSaveTests : IDisposable
     }
 
     [Fact]
-    public void FailingSavesKeepTheGameRunningAndTheNextGoodSaveLands()
+    public void FailingSavesKeepTheGameRunningSayItOnceAndAgainOnlyAfterASaveWorked()
     {
         GameManager manager = game.StartGame();
         byte[] before = File.ReadAllBytes(game.SavePath);
@@ -42,13 +42,20 @@ public sealed class AtomicSaveTests : IDisposable
 
         game.Seconds(3.5);
 
-        Assert.Equal(3, game.Errors.Count());
+        Assert.Single(game.Errors);
+        Assert.True(manager.SaveHealth.Failing);
         Assert.Equal(before, File.ReadAllBytes(game.SavePath));
 
         SaveFile.OpenTemp = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         manager.GD.Diamond = 42;
         game.Seconds(1.1);
         Assert.Contains("\"Diamond\":42", game.ReadSave());
+        Assert.False(manager.SaveHealth.Failing);
+        Assert.Contains(game.Log.Entries, e => e.Message == $"The game is saved to {game.SavePath} again.");
+
+        FailingSaveStream.Install(10);
+        game.Seconds(2.1);
+        Assert.Equal(2, game.Errors.Count());
     }
 
     [Fact]

@@ -11,24 +11,17 @@ public sealed class DamagedSaveTests : IDisposable
 
     [Theory]
     [InlineData("this is not a save file")]
-    [InlineData("{\"day\":8876,\"timmer\":76686,\"Score\":12")]
-    [InlineData("{\"Score\":5,")]
-    [InlineData("{\"Score\":\"lots\"}")]
-    [InlineData("{\"Score\":null}")]
-    [InlineData("{\"Score\":1.5}")]
-    [InlineData("{\"day\":3000000000}")]
-    [InlineData("{\"MusicEnable\":1}")]
-    [InlineData("{\"nowAttackBatteryPos\":[1,\"x\",3]}")]
-    [InlineData("{\"slimeCollect\":5}")]
-    [InlineData("{\"nowWatingBatteryPos\":[[-1,0],[true,0]]}")]
     [InlineData("[1,2,3]")]
     [InlineData("\"GM_GD\"")]
-    [InlineData("{\"Score\":1}{\"Score\":2}")]
     [InlineData("   ")]
-    [InlineData("{\"Score\":7 // a comment\n}")]
-    public void ADamagedSaveIsKeptAsideAndTheGameStartsFromTheDefaults(string damaged)
+    [InlineData("\uFEFF")]
+    [InlineData("{{{{")]
+    [InlineData("{\"Score\"")]
+    [InlineData("{\"<FF><FE>\":5}")]
+    [InlineData("null null")]
+    public void ASaveWithNothingToTakeIsKeptAsideAndTheGameStartsFromTheDefaults(string damaged)
     {
-        game.WriteSave(damaged);
+        game.WriteSaveBytes(GameHarness.Bytes(damaged));
         byte[] original = File.ReadAllBytes(game.SavePath);
 
         GameManager manager = game.StartGame();
@@ -101,20 +94,6 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Empty(game.Errors);
         Assert.Empty(DamagedCopies());
         Assert.Contains("\"nowAttackBatteryPos\":[3,-1,-1,-1,-1]", game.ReadSave());
-    }
-
-    [Fact]
-    public void LongerListsAndWiderRowsAreKeptAsTheyAre()
-    {
-        string prices = string.Join(",", Enumerable.Repeat("1", 60));
-        game.WriteSave($"{{\"NowCreateBasePrice\":[{prices}],\"nowAttackBatteryPos\":[1,2,3,4,5,6],\"nowWatingBatteryPos\":[[1,2,9]]}}");
-        GameData gd = game.StartGame().GD;
-
-        Assert.Equal(60, gd.NowCreateBasePrice!.Count);
-        Assert.Equal(6, gd.nowAttackBatteryPos!.Count);
-        Assert.Equal(3, gd.nowWatingBatteryPos!.GetLength(1));
-        Assert.Equal(9, gd.nowWatingBatteryPos[0, 2]);
-        Assert.Equal((-1, 0, 0), (gd.nowWatingBatteryPos[5, 0], gd.nowWatingBatteryPos[5, 1], gd.nowWatingBatteryPos[5, 2]));
     }
 
     private string[] DamagedCopies() => Directory.GetFiles(game.DataDir, "GM_GD.json.damaged-*");

@@ -103,7 +103,7 @@ public sealed class SaveFileLoadTests : IDisposable
         GameData gd = manager.GD;
         gd.Score = (1L << 53) + 1;
         gd.StorageScore = long.MaxValue;
-        gd.Diamond = int.MinValue;
+        gd.Diamond = int.MaxValue;
         gd.MusicEnable = false;
         gd.ShopTeachTouched = true;
         gd.NowCreateBasePrice![49] = 3_000_000_000L;
@@ -118,7 +118,7 @@ public sealed class SaveFileLoadTests : IDisposable
 
         Assert.Equal((1L << 53) + 1, back.Score);
         Assert.Equal(long.MaxValue, back.StorageScore);
-        Assert.Equal(int.MinValue, back.Diamond);
+        Assert.Equal(int.MaxValue, back.Diamond);
         Assert.False(back.MusicEnable);
         Assert.True(back.ShopTeachTouched);
         Assert.Equal(3_000_000_000L, back.NowCreateBasePrice![49]);

@@ -129,7 +129,7 @@ public sealed class LevelUpTests : IDisposable
 
     [Theory]
     [InlineData(4)]
-    [InlineData(1)]
+    [InlineData(2)]
     public void AVideoDemotesByExactlyOneLevelAndReportsTheVideoThenTheDemotion(int level)
     {
         session.Data.NowLevelNum = level;
@@ -172,6 +172,28 @@ public sealed class LevelUpTests : IDisposable
         Assert.Contains(advice, desc.Value, StringComparison.Ordinal);
         Assert.True(form.demotionGroup!.ActiveSelf);
         Assert.True(ButtonOf(form, "DemotionGroup/Button").IsInteractable());
+    }
+
+    [Fact]
+    public void OnTheFirstLevelTheDemotionOfferSaysThereIsNoLevelBelowAndAForcedDemotionStaysThere()
+    {
+        session.Data.NowLevelNum = 1;
+        session.Data.NowLevelExp = 3;
+        LevelUp form = OpenOffer(1);
+
+        Assert.False(Window(form, "DemotionGroup").ActiveSelf);
+        SceneObject note = Window(form, "FirstLevelGroup");
+        Assert.True(note.ActiveSelf);
+        Assert.StartsWith("This is the first level", note.Transform.Find("Desc")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+        Assert.True(form.showPowerGroup!.ActiveSelf);
+
+        form.demotionBt();
+        session.Game.Frames(4);
+
+        Assert.Equal(1, session.Data.NowLevelNum);
+        Assert.Equal(3, session.Data.NowLevelExp);
+        Assert.Empty(session.Events());
+        Assert.Same(form, session.Top);
     }
 
     [Fact]

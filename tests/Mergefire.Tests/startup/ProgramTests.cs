@@ -85,6 +85,35 @@ public sealed class ProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(DataDir, "GM_GD.json")));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    [InlineData("relative/home", "relative/data")]
+    public void WithoutAUsableHomeFolderAndWithoutADataFolderTheGameRefusesToStartInTheCurrentFolder(string? home, string? xdgDataHome)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdgDataHome };
+
+        GameRun run = GameProcess.Run(environment, DataDir, "--headless", "--frames", "10");
+
+        Assert.Equal(1, run.ExitCode);
+        string line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Mergefire: no folder for the player's data: HOME is not set to an absolute path", line, StringComparison.Ordinal);
+        Assert.EndsWith("name one with --data-dir DIR.", line, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(DataDir));
+    }
+
+    [Fact]
+    public void WithoutAHomeFolderADataFolderGivenOnTheCommandLineServes()
+    {
+        string data = Path.Combine(DataDir, "given");
+        var environment = new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null };
+
+        GameRun run = GameProcess.Run(environment, DataDir, "--headless", "--frames", "10", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.True(File.Exists(Path.Combine(data, "GM_GD.json")));
+    }
+
     [Fact]
     public void TheLanguageAndAdsOptionsReachTheGameAndMinutesStopTheRunOnGameTime()
     {

@@ -52,6 +52,7 @@ public static class ChineseTexts
         ("DemotionGo", "退回"),
         ("DemotionStrongDesc", "你的炮台已经足够强大：再击败{kills}个敌人即可过关。\n也可以观看视频退回上一关。"),
         ("DemotionStrongReadyDesc", "你的炮台已经足够强大，本关已完成：关闭此窗口，点击“升级”。\n也可以观看视频退回上一关。"),
+        ("DemotionNone", "这是第一关，没有可以退回的关卡。\n合成炮台，变得更强吧！"),
         ("MaxLevel", "已达到最高关卡"),
         ("MaxLevelDesc", "你已通关所有关卡。\n继续合成，变得更强吧！"),
 
@@ -97,5 +98,10 @@ public static class ChineseTexts
         ("HelpDeadline2", "否则场上的金币会存入金库。"),
 
         ("Language", "语言"),
+
+        ("SaveFailedDiskFull", "无法保存进度：磁盘已满"),
+        ("SaveFailedReadOnly", "无法保存进度：磁盘为只读"),
+        ("SaveFailedNoPermission", "无法保存进度：没有写入数据文件夹的权限"),
+        ("SaveFailedOther", "无法保存进度：无法写入数据文件夹"),
     };
 }

@@ -52,6 +52,7 @@ public static class EnglishTexts
         ("DemotionGo", "Go back"),
         ("DemotionStrongDesc", "Your turrets are strong enough for this level: {kills} more kills and it is done.\nOr watch a video to go back one level."),
         ("DemotionStrongReadyDesc", "Your turrets are strong enough and this level is done: close this and press LEVEL UP.\nOr watch a video to go back one level."),
+        ("DemotionNone", "This is the first level: there is no level below it.\nMerge turrets to grow stronger!"),
         ("MaxLevel", "Max level reached"),
         ("MaxLevelDesc", "You have beaten every level.\nKeep merging to grow even stronger!"),
 
@@ -97,5 +98,10 @@ public static class EnglishTexts
         ("HelpItems2", "double speed, point fire or auto merge."),
         ("HelpDeadline1", "Never let an enemy reach the red line."),
         ("HelpDeadline2", "The field's coins then go to the vault."),
+
+        ("SaveFailedDiskFull", "Progress can't be saved: the disk is full"),
+        ("SaveFailedReadOnly", "Progress can't be saved: the disk is read-only"),
+        ("SaveFailedNoPermission", "Progress can't be saved: no permission to write the data folder"),
+        ("SaveFailedOther", "Progress can't be saved: the data folder can't be written"),
     };
 }
