@@ -40,7 +40,7 @@ public sealed class Host
 
     /// <summary>
     /// Runs one frame: input, step (unless the window is away and the game pauses then), and drawing when there is
-    /// a window that is not minimized (or headless drawing is asked).
+    /// a window that is not minimized (or headless drawing is asked); a paused world is drawn only now and then.
     /// </summary>
     public void RunFrame()
     {
@@ -54,7 +54,7 @@ public sealed class Host
             world.Step(delta);
         }
 
-        if ((!platform.IsHeadless || settings.RenderHeadless) && !platform.IsMinimized)
+        if ((!platform.IsHeadless || settings.RenderHeadless) && !platform.IsMinimized && pause.Draws)
         {
             world.Render(platform.Renderer);
         }

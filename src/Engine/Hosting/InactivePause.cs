@@ -11,9 +11,13 @@ namespace Engine.Hosting;
 /// </summary>
 internal sealed class InactivePause
 {
+    /// <summary>While held, one frame in this many is drawn: the picture stands still, but the desktop may ask for it.</summary>
+    public const int RedrawEvery = 15;
+
     private readonly World world;
     private readonly Func<bool>? wanted;
     private readonly Stopwatch away = new();
+    private int heldFrames;
 
     public InactivePause(World world, Func<bool>? wanted)
     {
@@ -24,11 +28,15 @@ internal sealed class InactivePause
     /// <summary>True while the world is held.</summary>
     public bool Holding { get; private set; }
 
+    /// <summary>True when this frame is drawn: always while the world runs, now and then while it is held.</summary>
+    public bool Draws => !Holding || heldFrames % RedrawEvery == 1;
+
     /// <summary>Decides this frame's state from the window's; answers true when the world must not be stepped.</summary>
     public bool Holds(IPlatform platform)
     {
         bool inactive = platform.IsMinimized || !platform.HasFocus;
         bool hold = inactive && wanted is not null && wanted();
+        heldFrames = hold ? heldFrames + 1 : 0;
         if (hold == Holding)
         {
             return hold;

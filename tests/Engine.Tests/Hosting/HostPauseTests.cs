@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Tests.Audio;
 
 namespace Engine.Tests.Hosting;
@@ -58,6 +59,23 @@ public sealed class HostPauseTests : IDisposable
         Run(host, 10);
         Assert.Equal(10, counter.Updates);
         Assert.True(host.Paused);
+    }
+
+    [Fact]
+    public void AHeldWorldIsDrawnOnlyNowAndThenAndEveryFrameAgainOnceBack()
+    {
+        var host = new Host(world, platform, new HostSettings { PauseWhenInactive = () => true, RenderHeadless = true });
+        var screen = (HeadlessRenderBackend)platform.Renderer;
+        Run(host, 10);
+        Assert.Equal(10, screen.FramesDrawn);
+
+        platform.HasFocus = false;
+        Run(host, 30);
+        Assert.Equal(10 + 2, screen.FramesDrawn);
+
+        platform.HasFocus = true;
+        Run(host, 5);
+        Assert.Equal(10 + 2 + 5, screen.FramesDrawn);
     }
 
     [Fact]
