@@ -49,11 +49,11 @@ internal sealed class WindowedGame : IDisposable
         return game;
     }
 
-    /// <summary>Waits until the log holds the text; fails the test after the time.</summary>
-    public void WaitForLog(string text, TimeSpan within)
+    /// <summary>Waits until the log holds the text (that many times); fails the test after the time.</summary>
+    public void WaitForLog(string text, TimeSpan within, int times = 1)
     {
         var clock = Stopwatch.StartNew();
-        while (!Log.Contains(text, StringComparison.Ordinal))
+        while (Count(Log, text) < times)
         {
             Assert.False(process.HasExited, $"The game ended before its log said \"{text}\":\n{Log}");
             Assert.True(clock.Elapsed < within, $"The log did not say \"{text}\" within {within}:\n{Log}");
@@ -77,6 +77,17 @@ internal sealed class WindowedGame : IDisposable
         }
 
         process.Dispose();
+    }
+
+    private static int Count(string log, string text)
+    {
+        int count = 0;
+        for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + text.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private static string ReadShared(string path)
