@@ -58,8 +58,9 @@ public static class Program
                 MaxGameSeconds = options.Minutes * 60.0,
                 ScreenshotPath = options.Screenshot,
 
-                // The bot plays on whether anyone looks at its window or not.
-                PauseWhenInactive = options.Bot is null ? WindowPreferences.PauseRule(prefs) : null,
+                // A scripted run (the bot, a count of frames or minutes) goes on to its end whether anyone looks at
+                // its window or not; a player's game waits for the player.
+                PauseWhenInactive = options.Bot is null && options.Frames is null && options.Minutes is null ? WindowPreferences.PauseRule(prefs) : null,
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;

@@ -5,22 +5,12 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The battle's keys that belong to no button on the screen: M turns the music on or off, as the settings' music
-/// switch does (the record keeps the choice). Like the buttons' keys they act only while no form is open and the
-/// pointer is not held.
+/// The battle's keys that belong to no button on the screen: M turns the music on or off with the settings' music
+/// switch (the record keeps the choice; inside the settings the key works their music row). Like the buttons'
+/// keys they act only while no form is open and the pointer is not held.
 /// </summary>
 public sealed class BattleKeys : Component
 {
-    /// <summary>Switches the music and keeps the choice in the record.</summary>
-    public static void ToggleMusic()
-    {
-        GameManager manager = GameManager.GetInstance();
-        GameData gd = manager.GD;
-        gd.MusicEnable = !gd.MusicEnable;
-        AudioManager.GetInstance().SetMusicVolume(gd.MusicEnable ? 1f : 0f);
-        manager.Save();
-    }
-
     /// <inheritdoc/>
     protected override void Update()
     {
@@ -32,7 +22,7 @@ public sealed class BattleKeys : Component
 
         if (input.TakeKeyDown(Key.M))
         {
-            ToggleMusic();
+            Setting.SwitchMusic();
         }
     }
 }

@@ -7,13 +7,15 @@ namespace Game;
 /// The bot's eye on the battlefield: it reads the registry, the record and the display and picks the one gesture
 /// most worth making now, in this order: take a level-up that is offered, open a box, merge two batteries of a
 /// level (normal play only), fill a free attack position with the best waiting battery, swap a stronger waiting
-/// battery onto the weakest attack position, buy the next battery, and, when every slot is full and nothing can
-/// merge, sell the weakest waiting battery (normal play only).
+/// battery onto the weakest attack position, visit the shop, the vault or the tasks when worth it (see
+/// <see cref="BotEconomy"/>), buy the next battery, and, when every slot is full and nothing can merge,
+/// sell the weakest waiting battery (normal play only).
 /// </summary>
 internal sealed class BotField
 {
     private readonly GameScene scene;
     private readonly RectTransform buyButton;
+    private readonly BotEconomy economy = new();
 
     public BotField(GameScene scene)
     {
@@ -25,7 +27,7 @@ internal sealed class BotField
     public bool IsCurrent => !scene.SceneObject.IsDestroyed;
 
     /// <summary>Chooses the next gesture; false when there is nothing worth doing.</summary>
-    public bool Plan(BotMode mode, out BotPlan plan)
+    public bool Plan(BotMode mode, double now, out BotPlan plan)
     {
         plan = default;
         GameManager manager = GameManager.GetInstance();
@@ -40,6 +42,7 @@ internal sealed class BotField
             || FindPlacement(ref plan)
             || (mode == BotMode.Normal && FindMerge(manager, ref plan))
             || FindSwap(ref plan)
+            || economy.Plan(mode, scene, manager, now, ref plan)
             || FindPurchase(manager, ref plan)
             || (mode == BotMode.Normal && FindSale(ref plan));
     }
@@ -239,7 +242,7 @@ internal sealed class BotField
     {
         GameData gd = manager.GD;
         int level = scene.nextRandBatteryLevel;
-        long price = Until.DiscountBuffEndPrice(manager.BatteryNeedScore[level] + gd.NowCreateBasePrice![level]);
+        long price = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], gd.NowCreateBasePrice![level]));
         if (gd.Score < price || !RunDataTool.HasWattingPos())
         {
             return false;

@@ -45,6 +45,12 @@ internal sealed class BotFinger
         input.Release(at);
     }
 
+    /// <summary>Frames of a list scroll's move.</summary>
+    public const int ScrollFrames = 12;
+
+    /// <summary>Frames the finger rests at the end of a scroll before it lifts, so the list does not fly on.</summary>
+    public const int ScrollRestFrames = 20;
+
     /// <summary>A press on one point, a steady move to another and a release there.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
@@ -60,6 +66,23 @@ internal sealed class BotFinger
         }
 
         input.MoveTo(to);
+        input.Release(to);
+    }
+
+    /// <summary>A careful scroll: a press in the list, a slow move, a rest so the list stops with the finger, and a release.</summary>
+    public void Scroll(Vector2 from, Vector2 to)
+    {
+        input.Press(from);
+        for (int i = 1; i <= ScrollFrames; i++)
+        {
+            input.MoveTo(Vector2.Lerp(from, to, i / (float)ScrollFrames));
+        }
+
+        for (int i = 0; i < ScrollRestFrames; i++)
+        {
+            input.MoveTo(to);
+        }
+
         input.Release(to);
     }
 }

@@ -5,57 +5,71 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// How the bot answers the popup on top of the form stack: it claims plainly what is free, watches a video only
-/// where the video brings reward boxes, declines the demotion, the battery reward (its diamonds buy nothing the
-/// bot uses) and the timed items, lets an automatic tip fade by itself, and waits out a video's countdown before
-/// it taps the close button.
+/// How the bot answers the popup on top of the form stack: it claims plainly what is free, watches a video where
+/// the video brings reward boxes or triples a task's diamonds, declines the demotion, the battery reward and the
+/// timed items, lets an automatic tip fade by itself, and waits out a video's countdown before it taps the close
+/// button. In the shop, the vault and the task list it buys, empties and collects (see <see cref="BotShop"/>),
+/// and closes them once done or after <see cref="MostAnswersPerVisit"/> answers.
 /// </summary>
 internal static class BotForms
 {
     /// <summary>Seconds a box dialog waits for a video to load before the bot takes the plain answer instead.</summary>
     public const float VideoPatienceSeconds = 3f;
 
+    /// <summary>Answers given to one shop, vault or task list before the bot closes it whatever is left.</summary>
+    public const int MostAnswersPerVisit = 30;
+
     /// <summary>
-    /// The button to tap on the form, or null to wait. <paramref name="formAge"/> is how long the form has been on
-    /// top; <paramref name="sellPending"/> says the bot dropped a battery on the sell area and means to sell it.
+    /// The answer to the form. <paramref name="formAge"/> is how long the form has been on top;
+    /// <paramref name="sellPending"/> says the bot dropped a battery on the sell area and means to sell it;
+    /// <paramref name="answersThisVisit"/> counts the answers already given to this shop, vault or task list.
     /// </summary>
-    public static RectTransform? Answer(BaseUIForm form, double formAge, bool sellPending, out BotAnswer kind)
+    public static BotReply Answer(BaseUIForm form, BotMode mode, double formAge, bool sellPending, int answersThisVisit)
     {
-        kind = BotAnswer.Button;
+        if (form is Shop or Storage or Task && answersThisVisit >= MostAnswersPerVisit)
+        {
+            return BotShop.Close(form);
+        }
+
         switch (form)
         {
             case Tips tips:
-                return tips.isAutoRemove ? null : Shown(tips.closeBt);
+                return BotReply.Press(tips.isAutoRemove ? null : Shown(tips.closeBt));
             case Sign sign:
-                return Shown(sign.getBt);
+                return BotReply.Press(Shown(sign.getBt));
             case Get get:
-                return AnswerGet(get, formAge, ref kind);
+                return AnswerGet(get, formAge);
             case Confirm confirm:
-                return Shown(sellPending ? confirm.comfirmBt : confirm.closeBt);
+                return BotReply.Press(Shown(sellPending ? confirm.comfirmBt : confirm.closeBt));
             case LevelUp levelUp:
-                return AnswerLevelUp(levelUp);
+                return BotReply.Press(AnswerLevelUp(levelUp));
             case LevelUpReward reward:
-                return reward.isLevelReward switch
+                return BotReply.Press(reward.isLevelReward switch
                 {
                     true => Path(reward.levelGroup, "NormalBt"),
                     false => Shown(reward.normalCloseBt),
                     null => null,
-                };
+                });
+            case Shop shop:
+                return BotShop.Answer(shop, mode);
+            case Storage storage:
+                return AnswerStorage(storage);
+            case Task tasks:
+                return AnswerTasks(tasks);
         }
 
         AdOverlay? overlay = form.SceneObject.Transform.Parent?.SceneObject.GetComponent<AdOverlay>();
         if (overlay is not null)
         {
             // The reward comes when the countdown ends; closing earlier would throw it away.
-            kind = BotAnswer.CloseVideo;
-            return overlay.Earned ? Shown(overlay.CloseButton) : null;
+            return BotReply.Press(overlay.Earned ? Shown(overlay.CloseButton) : null, BotAnswer.CloseVideo);
         }
 
         // Any other popup (a timed item, a form the bot does not know): its close button.
-        return Path(form.SceneObject, "Window/CloseBt");
+        return BotShop.Close(form);
     }
 
-    private static RectTransform? AnswerGet(Get get, double formAge, ref BotAnswer kind)
+    private static BotReply AnswerGet(Get get, double formAge)
     {
         bool boxes = get.itemType == ItemType.RewardBox;
         bool videoReady = ATAdManager.GetInstance().isVideoReady();
@@ -64,22 +78,53 @@ internal static class BotForms
             case GetBtType.OneVideoBt:
                 if (boxes && videoReady)
                 {
-                    kind = BotAnswer.WatchVideo;
-                    return Path(get.adsBt, "VideoBt");
+                    return BotReply.Press(Path(get.adsBt, "VideoBt"), BotAnswer.WatchVideo);
                 }
 
-                return boxes && formAge < VideoPatienceSeconds ? null : Path(get.adsBt, "CloseBt");
+                return BotReply.Press(boxes && formAge < VideoPatienceSeconds ? null : Path(get.adsBt, "CloseBt"));
             case GetBtType.TwoBtGroup:
-                if (boxes && videoReady)
+                // Boxes and a task's diamonds both come threefold for a video.
+                if (videoReady)
                 {
-                    kind = BotAnswer.WatchVideo;
-                    return Path(get.twoBt, "VideoBt");
+                    return BotReply.Press(Path(get.twoBt, "VideoBt"), BotAnswer.WatchVideo);
                 }
 
-                return boxes && formAge < VideoPatienceSeconds ? null : Path(get.twoBt, "GetBt");
+                return BotReply.Press(formAge < VideoPatienceSeconds ? null : Path(get.twoBt, "GetBt"));
             default:
-                return Path(get.normalBt, "GetBt");
+                return BotReply.Press(Path(get.normalBt, "GetBt"));
         }
+    }
+
+    private static BotReply AnswerStorage(Storage storage)
+    {
+        if (storage.scoreNum is null || GameManager.GetInstance().GD.StorageScore <= 0)
+        {
+            return BotShop.Close(storage);
+        }
+
+        if (ATAdManager.GetInstance().isVideoReady())
+        {
+            return BotReply.Press(Path(storage.SceneObject, "Window/VideoBt"), BotAnswer.WatchVideo);
+        }
+
+        return GameManager.GetInstance().GD.Diamond >= storage.diamondPrice
+            ? BotReply.Press(Path(storage.SceneObject, "Window/DiamondBt"))
+            : BotShop.Close(storage);
+    }
+
+    private static BotReply AnswerTasks(Task tasks)
+    {
+        for (int i = 0; i < tasks.boards.Count; i++)
+        {
+            TaskBoard board = tasks.boards[i];
+            if (!board.SceneObject.IsDestroyed && board.canGetGroup is { } group && group.ActiveSelf && tasks.scroll is not null)
+            {
+                RectTransform? button = group.Transform.Find("GetBt")?.SceneObject.RectTransform;
+                return button is null ? BotShop.Close(tasks) : BotLists.Reach(tasks.scroll, button);
+            }
+        }
+
+        return BotShop.Close(tasks);
     }
 
     private static RectTransform? AnswerLevelUp(LevelUp form)

@@ -26,4 +26,7 @@ internal enum BotPlanKind
 
     /// <summary>Drag the weakest waiting battery onto the sell area (the confirmation follows).</summary>
     Sell,
+
+    /// <summary>Tap a button of the display that opens a form of the economy (shop, vault, tasks).</summary>
+    OpenForm,
 }

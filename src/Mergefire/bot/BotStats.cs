@@ -35,14 +35,23 @@ public sealed class BotStats
     /// <summary>Popups answered with one of their buttons.</summary>
     public int PopupsAnswered { get; internal set; }
 
+    /// <summary>Buff levels and batteries bought in the shop.</summary>
+    public int ShopBuys { get; internal set; }
+
+    /// <summary>Times the vault was emptied into the coins.</summary>
+    public int VaultPayouts { get; internal set; }
+
+    /// <summary>Slime-task stages collected.</summary>
+    public int TaskStages { get; internal set; }
+
     /// <summary>Every count in one line, for the log.</summary>
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"purchases={Purchases} coins_spent={CoinsSpent} merges={Merges} placements={Placements} sales={Sales} boxes={BoxesOpened} level_ups={LevelUps} videos={VideosWatched} failures={Failures} popups={PopupsAnswered}");
+        $"purchases={Purchases} coins_spent={CoinsSpent} merges={Merges} placements={Placements} sales={Sales} boxes={BoxesOpened} level_ups={LevelUps} videos={VideosWatched} failures={Failures} popups={PopupsAnswered} shop_buys={ShopBuys} vault_payouts={VaultPayouts} task_stages={TaskStages}");
 
     /// <summary>The one line the bot prints when it stops.</summary>
-    public static string Line(double gameSeconds, int stageLevel, int bestShownBattery, long coins, int failures) =>
+    public string Line(double gameSeconds, int stageLevel, int bestShownBattery, long coins, int diamonds) =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $"bot: minutes={gameSeconds / 60.0:0.0} level={stageLevel} best_battery={bestShownBattery} coins={coins} failures={failures}");
+            $"bot: minutes={gameSeconds / 60.0:0.0} level={stageLevel} best_battery={bestShownBattery} coins={coins} diamonds={diamonds} failures={Failures} shop_buys={ShopBuys} vault_payouts={VaultPayouts} task_stages={TaskStages}");
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.UI;
 using TOOLS;
 
 namespace Game;
@@ -9,7 +8,7 @@ namespace Game;
 /// gesture, makes it with its one finger through the same input path as the mouse, and waits for the result
 /// before it looks again. It never calls the game's operations and never writes the record.
 /// </summary>
-public sealed class PlayingBot : Component
+public sealed partial class PlayingBot : Component
 {
     /// <summary>The name of the bot's own object, which survives scene loads.</summary>
     public const string ObjectName = "_PlayingBot";
@@ -28,12 +27,15 @@ public sealed class PlayingBot : Component
 
     private const float SceneLookSeconds = 0.5f;
 
+    private readonly BotLedger ledger = new();
     private BotFinger finger = null!;
     private BotField? field;
     private BotPlan pending;
     private bool hasPending;
     private BaseUIForm? topForm;
     private double topSince;
+    private BaseUIForm? visitedForm;
+    private int answersThisVisit;
     private double nextLook;
     private double nextSceneLook;
     private float settleSeconds;
@@ -58,11 +60,14 @@ public sealed class PlayingBot : Component
         return bot;
     }
 
-    /// <summary>The line the bot prints when it stops: game minutes, stage level, best battery shown, coins, failures.</summary>
+    /// <summary>
+    /// The line the bot prints when it stops: game minutes, stage level, best battery shown, coins, diamonds,
+    /// failures and what the economy gave (shop purchases, vault payouts, task stages).
+    /// </summary>
     public string Summary()
     {
         GameData? gd = GameManager.GetInstance().GD;
-        return BotStats.Line(World.Time.TotalTime, gd?.NowLevelNum ?? 1, (gd?.MaxBatteryLevel ?? 0) + 1, gd?.Score ?? 0, Stats.Failures);
+        return Stats.Line(World.Time.TotalTime, gd?.NowLevelNum ?? 1, (gd?.MaxBatteryLevel ?? 0) + 1, gd?.Score ?? 0, gd?.Diamond ?? 0);
     }
 
     /// <inheritdoc/>
@@ -105,7 +110,7 @@ public sealed class PlayingBot : Component
         }
 
         topForm = null;
-        if (field!.Plan(Mode, out BotPlan plan))
+        if (field!.Plan(Mode, now, out BotPlan plan))
         {
             Make(plan);
         }
@@ -124,6 +129,7 @@ public sealed class PlayingBot : Component
         }
 
         wasDead = manager.isDead;
+        ledger.Watch(manager.GD, UIManager.GetInstance().uiForms, Stats);
         int level = manager.GD.NowLevelNum;
         if (lastLevel >= 0 && level > lastLevel)
         {
@@ -169,50 +175,5 @@ public sealed class PlayingBot : Component
 
         field = new BotField(scene);
         return true;
-    }
-
-    private void AnswerPopup(BaseUIForm form, double now)
-    {
-        if (form != topForm)
-        {
-            topForm = form;
-            topSince = now;
-            nextLook = now + ReadSeconds;
-            return;
-        }
-
-        bool selling = hasPending && pending.Kind == BotPlanKind.Sell;
-        RectTransform? button = BotForms.Answer(form, now - topSince, selling, out BotAnswer kind);
-        if (button is null)
-        {
-            nextLook = now + IdleSeconds;
-            return;
-        }
-
-        finger.Tap(BotFinger.ScreenOf(button));
-        settleSeconds = TapSettleSeconds;
-        Stats.PopupsAnswered++;
-        if (kind == BotAnswer.CloseVideo)
-        {
-            Stats.VideosWatched++;
-        }
-
-    }
-
-    private void Make(in BotPlan plan)
-    {
-        if (plan.IsDrag)
-        {
-            finger.Drag(plan.From, plan.To);
-            settleSeconds = DragSettleSeconds;
-        }
-        else
-        {
-            finger.Tap(plan.From);
-            settleSeconds = TapSettleSeconds;
-        }
-
-        pending = plan;
-        hasPending = true;
     }
 }

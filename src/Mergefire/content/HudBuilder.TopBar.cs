@@ -43,7 +43,7 @@ public static partial class HudBuilder
         FormButton(canvas, "HelpBt", "icon_help", 620f, 31f, PopUIName.Help);
         FormButton(canvas, "BookBt", "icon_book", 620f, 81f, PopUIName.Book);
 
-        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 686f, 56f, 52f);
+        SceneObject settings = IconButton(canvas, "SettingsBt", "icon_settings", 686f, 56f, 52f, SettingTemplate.Create());
         KeyCaps.Add(settings.GetComponent<Button>()!, Key.Escape, "Esc");
     }
 

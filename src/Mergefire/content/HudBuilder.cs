@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Physics2D;
 using Engine.Tweening;
 using Engine.UI;
+using TOOLS;
 
 namespace Game;
 
@@ -68,12 +69,12 @@ public static partial class HudBuilder
         scene.SellPos = HudKit.Picture(sell, "sell_area");
         sell.AddComponent<BoxCollider2D>().Size = new Vector2(118f, 72f);
 
-        SceneObject storage = IconButton(canvas, "StorageBt", "icon_storage", 160f, y - 4f, 62f);
+        SceneObject storage = IconButton(canvas, "StorageBt", "icon_storage", 160f, y - 4f, 62f, StorageTemplate.Create());
         storage.AddComponent<Animator>().Controller = StorageShake();
         scene.StorageBt = storage.GetComponent<Button>()!;
         scene.TipsStoragePoint = RedPoint(storage);
-        scene.TipsTaskPoint = RedPoint(IconButton(canvas, "TaskBt", "icon_tasks", 228f, y - 4f, 62f));
-        IconButton(canvas, "ShopBt", "icon_shop", 296f, y - 4f, 62f);
+        scene.TipsTaskPoint = RedPoint(IconButton(canvas, "TaskBt", "icon_tasks", 228f, y - 4f, 62f, TaskTemplate.Create()));
+        IconButton(canvas, "ShopBt", "icon_shop", 296f, y - 4f, 62f, ShopTemplate.Create());
 
         SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
         Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
@@ -132,11 +133,13 @@ public static partial class HudBuilder
         strip.Color = HudKit.Strip;
     }
 
-    private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size)
+    /// <summary>A menu button of the display: a press opens its form through the form stack.</summary>
+    private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size, Template form)
     {
         SceneObject button = HudKit.OnScreen(name, canvas, x, y, size, size);
         Image image = HudKit.Picture(button, icon);
         HudKit.Press(button, image, static () => { });
+        button.AddComponent<PopFormButton>().template = form;
         return button;
     }
 

@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public static class PopupTemplates
 {
-    /// <summary>Every popup template, entry i for <see cref="PopUIName"/> value i (null where the game has no form yet).</summary>
+    /// <summary>Every popup template, entry i for <see cref="PopUIName"/> value i.</summary>
     public static Template?[] Create()
     {
         var templates = new Template?[(int)PopUIName.End];
@@ -20,6 +20,9 @@ public static class PopupTemplates
         templates[(int)PopUIName.Confirm] = ConfirmTemplate.Create();
         templates[(int)PopUIName.LevelUpReward] = LevelUpRewardTemplate.Create();
         templates[(int)PopUIName.Sign] = SignTemplate.Create();
+        templates[(int)PopUIName.Task] = TaskTemplate.Create();
+        templates[(int)PopUIName.Shop] = ShopTemplate.Create();
+        templates[(int)PopUIName.Storage] = StorageTemplate.Create();
         templates[(int)PopUIName.Book] = BookTemplate.Create();
         templates[(int)PopUIName.Help] = HelpTemplate.Create();
         return templates;

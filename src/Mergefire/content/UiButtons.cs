@@ -49,7 +49,8 @@ public static class UiButtons
         return button;
     }
 
-    private static Button Plain(Transform parent, string name, string sprite, float x, float y, float width, float height, Action? onClick)
+    /// <summary>A button of a (nine-sliced) sprite without a caption; the click runs the action.</summary>
+    public static Button Plain(Transform parent, string name, string sprite, float x, float y, float width, float height, Action? onClick)
     {
         SceneObject obj = UiKit.Box(parent, name, x, y, width, height);
         Image image = obj.AddComponent<Image>();

@@ -92,6 +92,25 @@ public sealed class KeyboardTests : BattleTest
     }
 
     [Fact]
+    public void EscapeOnTheBareBattleOpensTheSettingsWhereMWorksTheMusicRowAndEscapeClosesThem()
+    {
+        Boot();
+
+        Type(Key.Escape);
+        Setting settings = TopForm<Setting>();
+        Game.Frames(20);
+        Type(Key.M);
+        Assert.False(Record.MusicEnable);
+        Assert.True(settings.musicOff!.SceneObject.ActiveSelf);
+
+        Type(Key.Escape);
+        Game.Seconds(1);
+        Assert.Empty(UIManager.GetInstance().uiForms);
+        Type(Key.M);
+        Assert.True(Record.MusicEnable);
+    }
+
+    [Fact]
     public void EscapeLeavesAFormThatHasNoCloseControl()
     {
         Boot();

@@ -30,10 +30,13 @@ public sealed partial class BotCommandLineTests : IDisposable
         Assert.Equal(gd.NowLevelNum, Number(m, "level"));
         Assert.Equal(gd.MaxBatteryLevel + 1, Number(m, "best"));
         Assert.Equal(gd.Score, Number(m, "coins"));
+        Assert.Equal(gd.Diamond, Number(m, "diamonds"));
+        Assert.Equal(gd.slimeCollect!.Sum(task => task.Skip(1).Count(flag => flag == 1)), Number(m, "tasks"));
+        Assert.True(Number(m, "shop") >= gd.DiscountBuffLevel + gd.AttackBuffLevel, line);
         Assert.Contains("Bot counts: purchases=", File.ReadAllText(Path.Combine(DataDir, Program.LogFileName)), StringComparison.Ordinal);
     }
 
-    [GeneratedRegex(@"^bot: minutes=(?<minutes>\d+\.\d) level=(?<level>\d+) best_battery=(?<best>\d+) coins=(?<coins>\d+) failures=(?<failures>\d+)$")]
+    [GeneratedRegex(@"^bot: minutes=(?<minutes>\d+\.\d) level=(?<level>\d+) best_battery=(?<best>\d+) coins=(?<coins>\d+) diamonds=(?<diamonds>\d+) failures=(?<failures>\d+) shop_buys=(?<shop>\d+) vault_payouts=(?<vault>\d+) task_stages=(?<tasks>\d+)$")]
     private static partial Regex BotLine();
 
     private static long Number(Match m, string group) => long.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);

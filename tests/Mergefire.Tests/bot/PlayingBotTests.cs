@@ -25,10 +25,14 @@ public sealed class PlayingBotTests
         Assert.Equal(gd.NowLevelNum - 1, stats.LevelUps);
         Assert.Equal(gd.NowLevelNum, gd.NowLevelMaxNum);
 
-        // The first day's 20 diamonds, then every new stage's plain level reward (the stage + 1); the battery
-        // rewards, paid only for a video, were declined.
+        // The diamonds came from the first day's 20, every new stage's plain level reward (the stage + 1; the
+        // battery rewards, paid only for a video, were declined) and the task stages (once, or three times for a
+        // video), and went into the buffs: none were lost or made up on the way.
         int levelRewards = Enumerable.Range(2, gd.NowLevelNum - 1).Sum(stage => stage + 1);
-        Assert.Equal(20 + levelRewards, gd.Diamond);
+        int taskRewards = Enumerable.Range(0, 16).Sum(k => gd.slimeCollect![k].Skip(1).Count(flag => flag == 1) * ((2 * k) + 5));
+        int buffsBought = BuffCost(gd.DiscountBuffLevel) + BuffCost(gd.AttackBuffLevel);
+        Assert.InRange(gd.Diamond + buffsBought, 20 + levelRewards + taskRewards, 20 + levelRewards + (3 * taskRewards));
+        Assert.True(gd.DiscountBuffLevel + gd.AttackBuffLevel >= 1, "no buff bought: " + stats);
         Assert.Empty(session.Game.Errors);
     }
 
@@ -96,7 +100,8 @@ public sealed class PlayingBotTests
             }
         });
 
-        Assert.Equal(1, session.Bot.Stats.VideosWatched);
+        // The box's video came first; the shop's battery for a video may have followed it.
+        Assert.InRange(session.Bot.Stats.VideosWatched, 1, 2);
         Assert.True(videoClosedAt - videoOpenedAt >= LocalAdNetwork.RewardCountdownSeconds, $"the video was closed after {videoClosedAt - videoOpenedAt:0.00} s");
 
         // The tapped video box counts twice (turned into a plain box, then opened), then the six the video paid.
@@ -131,7 +136,8 @@ public sealed class PlayingBotTests
             }
         });
 
-        Assert.Equal(1, session.Bot.Stats.Sales);
+        // The freed slot may take the shop's battery for a video, and then the next weakest goes too.
+        Assert.InRange(session.Bot.Stats.Sales, 1, 2);
         Assert.True(coinsAtTheQuestion >= 0, "no confirmation was asked");
         for (int slot = 0; slot < 10; slot++)
         {
@@ -152,8 +158,14 @@ public sealed class PlayingBotTests
 
         session.Minutes(0.05);
 
-        Assert.Empty(UIManager.GetInstance().uiForms);
+        // Closed without its video (the shop may have opened after it, for its own battery).
+        Assert.DoesNotContain(UIManager.GetInstance().uiForms, f => f is ItemGet);
         Assert.Equal(0, session.Record.DoubleSpeedTime);
-        Assert.Equal(0, session.Bot.Stats.VideosWatched);
+        Assert.DoesNotContain("ItemDoubleSpeed", File.Exists(EventsPath(session)) ? File.ReadAllText(EventsPath(session)) : string.Empty, StringComparison.Ordinal);
     }
+
+    private static string EventsPath(BotSession session) => Path.Combine(session.Game.DataDir, AnalyticsService.FileName);
+
+    private static int BuffCost(int levels) => Enumerable.Range(1, levels).Sum(l => l * (l + 1) * 5);
+
 }

@@ -116,8 +116,9 @@ internal sealed class PopupSession : IDisposable
     {
         Game.LoadGameBundles();
         BuildBattleCanvas();
-        Manager = Game.StartGame();
-        Manager.TargetBatterysAttackNum = General_SO.FromResources()!.TargetBatterysAttackNum;
+        Manager = GameManager.GetInstance();
+        Battle.BattleBoot.ApplyGeneral(Manager, new GeneralStats { generalData = General_SO.FromResources() });
+        Game.StartGame();
         Game.PrepareAds(ads);
         Template?[] templates = PopupTemplates.Create();
         for (int i = 0; i < templates.Length; i++)

@@ -9,7 +9,8 @@ public sealed class PopupTemplateTests : IDisposable
 {
     private static readonly PopUIName[] Built =
     {
-        PopUIName.Sign, PopUIName.Tips, PopUIName.LevelUp, PopUIName.Get, PopUIName.ItemGet, PopUIName.Confirm, PopUIName.LevelUpReward,
+        PopUIName.Sign, PopUIName.Task, PopUIName.Shop, PopUIName.Storage, PopUIName.Tips, PopUIName.LevelUp, PopUIName.Get,
+        PopUIName.ItemGet, PopUIName.Confirm, PopUIName.LevelUpReward, PopUIName.Book, PopUIName.Help,
     };
 
     private readonly PopupSession session = new();
@@ -41,9 +42,12 @@ public sealed class PopupTemplateTests : IDisposable
     {
         var table = GameLocalization.CreateTable();
         var tokens = new SortedSet<string>(StringComparer.Ordinal) { "TipsDiamond", "TipsCoin", "TipsAd", "TipsNoPosition", "NotUnlock", "HasGet" };
-        foreach (PopUIName name in Built)
+        var forms = Built.Select(name => (Func<BaseUIForm>)(() => session.Manager.popLogicForm(name)!)).Append(() => session.Forms.PopForm(SettingTemplate.Create()));
+        foreach (Func<BaseUIForm> open in forms)
         {
-            BaseUIForm form = session.Manager.popLogicForm(name)!;
+            // Settled, so forms that make their entries when they start (shop, tasks) show those too.
+            BaseUIForm form = open();
+            session.Settle();
             foreach (LocalizedText text in form.SceneObject.GetComponentsInChildren<LocalizedText>(includeInactive: true))
             {
                 if (text.Token.Length > 0)

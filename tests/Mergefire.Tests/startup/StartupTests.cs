@@ -41,6 +41,7 @@ public sealed class StartupTests : IDisposable
             Assert.StartsWith(expected[i], steps[i], StringComparison.Ordinal);
         }
 
+        Assert.Contains("Start-up: popup templates registered: 12 of 12 built", steps);
         Assert.Empty(game.Errors);
         int bundleStep = Index("Start-up: bundle manifest and toolkit bundle loaded");
         Assert.True(Index("Ad network: starting in Normal mode") > bundleStep);

@@ -12,36 +12,38 @@ public sealed partial class WindowTests
     public void AMinimizedOrUnfocusedWindowHoldsTheGameUntilItIsBack()
     {
         using WindowedGame game = WindowedGame.Start(desktop, data.FullPath);
-        IntPtr window = desktop.WaitForWindow(WindowPreferences.Title, TimeSpan.FromSeconds(10));
+        IntPtr window = ShowWindow(game);
         Thread.Sleep(500);
+        int back = game.Count("the game goes on");
 
         desktop.SetMinimized(window, true);
         game.WaitForLog("The window was minimized: the game pauses", Patience);
         Thread.Sleep(1500);
         desktop.SetMinimized(window, false);
-        game.WaitForLog("the game goes on", Patience);
+        game.WaitForLog("the game goes on", Patience, times: back + 1);
 
+        int unfocused = game.Count("The window lost the focus: the game pauses");
         desktop.Focus(null);
-        game.WaitForLog("The window lost the focus: the game pauses", Patience);
+        game.WaitForLog("The window lost the focus: the game pauses", Patience, times: unfocused + 1);
         Thread.Sleep(500);
         desktop.Focus(window);
-        game.WaitForLog("the game goes on", Patience, times: 2);
+        game.WaitForLog("the game goes on", Patience, times: back + 2);
         desktop.RequestClose(window);
         Assert.NotNull(game.TimeToExit(TimeSpan.FromSeconds(5)));
 
-        // The game's own time stood still while the window was away.
+        // The game's own time stood still every time the window was away.
         string[] paused = PauseTimes().Matches(game.Log).Select(m => m.Groups[1].Value).ToArray();
         string[] resumed = ResumeTimes().Matches(game.Log).Select(m => m.Groups[2].Value).ToArray();
-        Assert.Equal(2, paused.Length);
+        Assert.True(paused.Length >= 2);
         Assert.Equal(paused, resumed);
-        Assert.True(double.Parse(ResumeTimes().Match(game.Log).Groups[1].Value, CultureInfo.InvariantCulture) >= 1.4);
+        Assert.Contains(ResumeTimes().Matches(game.Log), m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 1.4);
     }
 
     [Fact]
     public void KeysTypedIntoTheWindowActLikeTheButtonsAndNotThroughAPopup()
     {
         using WindowedGame game = WindowedGame.Start(desktop, data.FullPath);
-        IntPtr window = desktop.WaitForWindow(WindowPreferences.Title, TimeSpan.FromSeconds(10));
+        IntPtr window = ShowWindow(game);
         Thread.Sleep(300);
 
         // A first day: the daily bonus is open; Esc closes it, then B buys one turret for 100 coins. The turrets

@@ -41,7 +41,7 @@ public sealed partial class WindowTests : IDisposable
         {
             string kind = kinds[run % kinds.Length];
             using WindowedGame game = WindowedGame.Start(desktop, data.FullPath);
-            IntPtr window = desktop.WaitForWindow(WindowPreferences.Title, TimeSpan.FromSeconds(10));
+            IntPtr window = ShowWindow(game);
             if (kind == "popup" && run > 0)
             {
                 desktop.Type(window, "1");
@@ -73,7 +73,7 @@ public sealed partial class WindowTests : IDisposable
     {
         using (WindowedGame first = WindowedGame.Start(desktop, data.FullPath))
         {
-            IntPtr window = desktop.WaitForWindow(WindowPreferences.Title, TimeSpan.FromSeconds(10));
+            IntPtr window = ShowWindow(first);
             desktop.MoveResize(window, 90, 40, 600, 1000);
             WaitFor(() => desktop.Geometry(window) == (90, 40, 600, 1000), "the window to take its new size");
             desktop.Type(window, "F11");
@@ -87,7 +87,7 @@ public sealed partial class WindowTests : IDisposable
 
         using (WindowedGame second = WindowedGame.Start(desktop, data.FullPath))
         {
-            IntPtr window = desktop.WaitForWindow(WindowPreferences.Title, TimeSpan.FromSeconds(10));
+            IntPtr window = ShowWindow(second);
             WaitFor(() => desktop.Geometry(window) == (0, 0, XDesktop.ScreenWidth, XDesktop.ScreenHeight), "the window to open full screen");
             desktop.Type(window, "F11");
             WaitFor(() => desktop.Geometry(window) == (90, 40, 600, 1000), "the window to come back to its size and place");
@@ -96,6 +96,15 @@ public sealed partial class WindowTests : IDisposable
         }
 
         Assert.False(Settings().GetProperty("fullScreen").GetBoolean());
+    }
+
+    // The desktop gives a new window the focus, as a window manager would, and the game runs in it.
+    private IntPtr ShowWindow(WindowedGame game)
+    {
+        IntPtr window = desktop.WaitForWindow(WindowPreferences.Title, TimeSpan.FromSeconds(10));
+        desktop.Focus(window);
+        game.WaitUntilRunning(Patience);
+        return window;
     }
 
     private static int Int(JsonElement e, string key) => e.GetProperty(key).GetInt32();

@@ -53,13 +53,19 @@ internal sealed class WindowedGame : IDisposable
     public void WaitForLog(string text, TimeSpan within, int times = 1)
     {
         var clock = Stopwatch.StartNew();
-        while (Count(Log, text) < times)
+        while (times > 0 && Count(Log, text) < times)
         {
             Assert.False(process.HasExited, $"The game ended before its log said \"{text}\":\n{Log}");
             Assert.True(clock.Elapsed < within, $"The log did not say \"{text}\" within {within}:\n{Log}");
             Thread.Sleep(20);
         }
     }
+
+    /// <summary>How many times the log holds the text.</summary>
+    public int Count(string text) => Count(Log, text);
+
+    /// <summary>Waits until every pause in the log has been followed by the game going on again.</summary>
+    public void WaitUntilRunning(TimeSpan within) => WaitForLog("the game goes on", within, Count("the game pauses"));
 
     /// <summary>How long the process takes to end from now; null when it outlives the limit.</summary>
     public TimeSpan? TimeToExit(TimeSpan limit)

@@ -61,6 +61,15 @@ public static class LogicArt
         ["life_bar_bg"] = () => PanelPainter.BarBackground("life_bar_bg", 64, 14, 6f),
         ["life_bar_fill"] = () => PanelPainter.BarFill("life_bar_fill", 64, 14, 6f, Palette.Hsv(352, 0.75f, 0.95f)),
         ["level_badge"] = FieldPainter.LevelBadge,
+        ["panel_row"] = PanelPainter.Row,
+        ["bar_fill_gold"] = () => PanelPainter.BarFill("bar_fill_gold", 96, 36, 17f, CoinPainter.Gold),
+        ["icon_music_on"] = SettingIcons.MusicOn,
+        ["icon_music_off"] = SettingIcons.MusicOff,
+        ["icon_sound_on"] = SettingIcons.SoundOn,
+        ["icon_sound_off"] = SettingIcons.SoundOff,
+        ["icon_language"] = SettingIcons.Language,
+        ["icon_pause_on"] = SettingIcons.PauseOn,
+        ["icon_pause_off"] = SettingIcons.PauseOff,
     };
 
     /// <summary>Draws them all in the order of <see cref="ContentNames.LogicSprites"/>.</summary>

@@ -41,6 +41,22 @@ public static class PanelPainter
         return art.Finish("panel_inner", 100f, border: Border(28));
     }
 
+    /// <summary>A row of a list: a light card standing on a tan lip, so rows read as tiles over the inset list.</summary>
+    public static SpriteArt Row()
+    {
+        const int s = 96;
+        var art = new ArtCanvas(s, s);
+        SKCanvas c = art.Canvas;
+        using SKPath lip = Ink.RoundRect(3f, 7f, s - 6f, s - 10f, 18f);
+        Ink.Flat(c, lip, Palette.Hsv(32, 0.38f, 0.72f));
+        Ink.Stroke(c, lip, Palette.Hsv(30, 0.4f, 0.5f), 3f);
+        using SKPath face = Ink.RoundRect(3f, 3f, s - 6f, s - 12f, 18f);
+        Ink.Flat(c, face, new SKColor(0xFF, 0xF9, 0xEC));
+        Ink.Stroke(c, face, Palette.Hsv(30, 0.4f, 0.5f), 3f);
+        Bevel(c, 12f, 7f, s - 24f, 12f, 0.6f);
+        return art.Finish("panel_row", 100f, border: new float[] { 28f, 30f, 28f, 28f });
+    }
+
     /// <summary>A raised button in a colour: light top band, flat face, dark bottom lip.</summary>
     public static SpriteArt Button(string name, SKColor color)
     {

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// The shop: a tab of battery levels for coins, diamonds or a video, and a tab of the two buffs' levels for
+/// diamonds. A bought battery is sent to the battle scene, which puts it on a free waiting slot.
+/// </summary>
+public sealed partial class Shop : BaseUIForm
+{
+    /// <summary>The alpha of the tab that is not shown.</summary>
+    public const float InactiveTabAlpha = 0.7f;
+
+    private static readonly object ShopTeachHandTopic = UIRefreshName.ShopTeachHand;
+
+    public Template? itemPref;
+
+    public Button?[] checkBts = new Button?[2];
+
+    public ScrollRect?[] scrolls = new ScrollRect?[2];
+
+    public bool isInLeft = true;
+
+    public Vector2 boardH;
+
+    /// <summary>The tab pictures of the open tab and of the other one.</summary>
+    public Sprite? tabOnSprite;
+
+    /// <inheritdoc cref="tabOnSprite"/>
+    public Sprite? tabOffSprite;
+
+    /// <summary>The entries of the battery list and of the buff list, top first.</summary>
+    public readonly List<ShopBoard> batteryBoards = new();
+
+    /// <inheritdoc cref="batteryBoards"/>
+    public readonly List<ShopBoard> buffBoards = new();
+
+    /// <summary>The battery tab.</summary>
+    public void leftBt()
+    {
+        if (!isInLeft)
+        {
+            ShowTab(true);
+        }
+    }
+
+    /// <summary>The buff tab.</summary>
+    public void rightBt()
+    {
+        if (isInLeft)
+        {
+            ShowTab(false);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        base.Start();
+        BuildBatteryList();
+        BuildBuffList();
+        scrolls[1]?.SceneObject.SetActive(false);
+
+        var nodeObject = new SceneObject("MessageNode");
+        nodeObject.Transform.SetParent(Transform, false);
+        nodeObject.AddComponent<MessageNode>().AddMessageListener(Until.EVENT_SHOP_REFRESH, _ => OnShopRefresh());
+
+        GameManager manager = GameManager.GetInstance();
+        if (!manager.GD.ShopTeachTouched)
+        {
+            // Saved at once, so the hand never comes back, not even after a game closed with the shop open.
+            manager.GD.ShopTeachTouched = true;
+            manager.Save();
+            MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, ShopTeachHandTopic);
+        }
+    }
+
+    private void ShowTab(bool batteries)
+    {
+        isInLeft = batteries;
+        SetTab(checkBts[0], batteries);
+        SetTab(checkBts[1], !batteries);
+        scrolls[0]?.SceneObject.SetActive(batteries);
+        scrolls[1]?.SceneObject.SetActive(!batteries);
+    }
+
+    private void SetTab(Button? tab, bool open)
+    {
+        CanvasGroup? group = tab?.GetComponent<CanvasGroup>();
+        if (group is not null)
+        {
+            group.Alpha = open ? 1f : InactiveTabAlpha;
+        }
+
+        Image? face = tab?.GetComponent<Image>();
+        if (face is not null)
+        {
+            face.Sprite = open ? tabOnSprite : tabOffSprite;
+        }
+    }
+
+    /// <summary>
+    /// A buff bought: the buff list is rebuilt, and the coin entries of the battery list show the price the new
+    /// discount gives, since that is what a purchase now takes.
+    /// </summary>
+    private void OnShopRefresh()
+    {
+        BuildBuffList();
+        for (int i = 0; i < batteryBoards.Count; i++)
+        {
+            batteryBoards[i].RefreshCoinPrice();
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>How a shop entry shows itself: the picture, the label with its figure, and the price or the note.</summary>
+public sealed partial class ShopBoard
+{
+    private void ShowBattery()
+    {
+        if (showImage is not null)
+        {
+            showImage.Sprite = UnitSprites.Battery(indexNum - 1);
+            showImage.Color = buffShowIndex == Locked ? LockedTint : Color.White;
+        }
+
+        if (buffShowIndex == Locked)
+        {
+            ShowNote("NotUnlock");
+        }
+        else if (buffShowIndex == CoinPrice)
+        {
+            Show(price_score_image);
+            RefreshCoinPrice();
+        }
+        else
+        {
+            priceNum = buffShowIndex;
+            SetPrice(buffShowIndex.ToString(CultureInfo.InvariantCulture));
+            Show(isAdsGet ? price_ads_image : price_diamond_iamge);
+            price?.SceneObject.SetActive(!isAdsGet);
+        }
+
+        ShowFigure(batteryLevelNum, indexNum.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void ShowBuff()
+    {
+        GameData gd = GameManager.GetInstance().GD;
+        bool discount = indexNum == 1;
+        int level = buffShowIndex;
+        int next = (discount ? gd.DiscountBuffLevel : gd.AttackBuffLevel) + 1;
+        if (level == next)
+        {
+            Show(price_diamond_iamge);
+        }
+        else
+        {
+            ShowNote(level < next ? "HasGet" : "NotUnlock");
+        }
+
+        if (showImage is not null)
+        {
+            showImage.Sprite = UnitSprites.Logic(discount ? "discountBuff" : "attackBuff");
+        }
+
+        string effect = discount
+            ? "-" + (level * Until.DiscountBuffMult).ToString(CultureInfo.InvariantCulture) + "%"
+            : "+" + (level * Until.AttackBuffMult).ToString(CultureInfo.InvariantCulture) + "%";
+        ShowFigure(discount ? discountDesc : attackDesc, effect);
+        priceNum = (long)level * (level + 1) * 5;
+        SetPrice(priceNum.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Hides the buy button and shows the note of a token instead, with its lock or tick.</summary>
+    private void ShowNote(string token)
+    {
+        buyBt?.SceneObject.SetActive(false);
+        if (hasGetText is null)
+        {
+            return;
+        }
+
+        hasGetText.SceneObject.SetActive(true);
+        LocalizedText localized = hasGetText.GetComponent<LocalizedText>() ?? hasGetText.SceneObject.AddComponent<LocalizedText>();
+        localized.Token = token;
+        lockIcon?.SceneObject.SetActive(token == "NotUnlock");
+        hasGetIcon?.SceneObject.SetActive(token == "HasGet");
+    }
+
+    private static void Show(Image? image) => image?.SceneObject.SetActive(true);
+
+    /// <summary>Shows a label and writes the figure into its first child text.</summary>
+    private static void ShowFigure(Text? label, string figure)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        label.SceneObject.SetActive(true);
+        Text? first = label.Transform.ChildCount > 0 ? label.Transform.GetChild(0).SceneObject.GetComponent<Text>() : null;
+        if (first is not null)
+        {
+            first.Value = figure;
+        }
+    }
+
+    private void SetPrice(string figure)
+    {
+        if (price is not null)
+        {
+            price.Value = figure;
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.UI;
+using TOOLS;
+
+namespace Game;
+
+/// <summary>
+/// The storage vault: how full it is, and its content paid out into the coins for a few diamonds, or three times
+/// over for a video.
+/// </summary>
+public sealed class Storage : BaseUIForm
+{
+    /// <summary>How many times the vault's content a video pays.</summary>
+    public const int VideoMultiple = 3;
+
+    private static readonly object ScoreTopic = UIRefreshName.Score;
+    private static readonly object DiamondTopic = UIRefreshName.Diamond;
+    private static readonly object StorageRedPointTopic = UIRefreshName.StorageRedPoint;
+
+    public Scrollbar? scorll;
+
+    public Text? scoreNum;
+
+    public Text? dimondPriceTx;
+
+    public int diamondPrice;
+
+    /// <summary>The gauge, the content and the diamond price, as the vault stands when the form opens.</summary>
+    public void initUI()
+    {
+        GameManager manager = GameManager.GetInstance();
+        GameData gd = manager.GD;
+        float capacity = manager.BatteryNeedScore[gd.NowLevelNum - 1];
+        if (scorll is not null)
+        {
+            scorll.Size = MathF.Min(1f, (float)gd.StorageScore / capacity);
+        }
+
+        if (scoreNum is not null)
+        {
+            scoreNum.Value = Until.NumUnit(gd.StorageScore, true);
+        }
+
+        diamondPrice = gd.NowLevelNum + 1;
+        if (dimondPriceTx is not null)
+        {
+            dimondPriceTx.Value = diamondPrice.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The diamond button: the content once, for the price.</summary>
+    public void GetDiamondStorage()
+    {
+        if (!DiamondOffer.Covers(diamondPrice))
+        {
+            return;
+        }
+
+        GameManager manager = GameManager.GetInstance();
+        GameData gd = manager.GD;
+        gd.Diamond -= diamondPrice;
+        gd.Score = Saturating.Add(gd.Score, gd.StorageScore);
+        getEndClean();
+        manager.Save();
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
+    }
+
+    /// <summary>The video button: three times the content once the video has paid out.</summary>
+    public void GetVideoStorage() => RewardedVideo.Watch(OnVideoReward);
+
+    /// <summary>Empties the vault, saves and closes.</summary>
+    public void getEndClean()
+    {
+        GameManager manager = GameManager.GetInstance();
+        if (scorll is not null)
+        {
+            scorll.Size = 0f;
+        }
+
+        manager.GD.StorageScore = 0;
+        if (scoreNum is not null)
+        {
+            scoreNum.Value = "0";
+        }
+
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, ScoreTopic);
+        MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, StorageRedPointTopic);
+        manager.Save();
+        UIManager.GetInstance().CloseForm(this);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        base.Start();
+        initUI();
+    }
+
+    private void OnVideoReward(int amount)
+    {
+        GameData gd = GameManager.GetInstance().GD;
+        gd.Score = Saturating.Add(gd.Score, Saturating.Multiply(gd.StorageScore, VideoMultiple));
+        RewardedVideo.Report("StorageVideo");
+        getEndClean();
+    }
+}

@@ -1,0 +1,104 @@
+using Engine.Core;
+using Engine.UI;
+using Game;
+
+namespace Mergefire.Tests.Screens;
+
+[Collection(GameTestCollection.Name)]
+public sealed class ShopBuffTests : HudFormTest
+{
+    // Each entry as buff (D discount, A attack), level and state: B buyable, H bought ("HasGet"), L locked.
+    [Theory]
+    [InlineData(0, 0, "D1B A1B D2L A2L")]
+    [InlineData(1, 0, "D1H A1B D2B A2L D3L")]
+    [InlineData(13, 0, "D1H A1B D2H A2L D3H D4H D5H D6H D7H D8H D9H D10H D11H D12H D13H D14B D15L")]
+    [InlineData(14, 2, "D1H A1H D2H A2H D3H A3B D4H A4L D5H D6H D7H D8H D9H D10H D11H D12H D13H D14H D15B")]
+    [InlineData(15, 15, "D1H A1H D2H A2H D3H A3H D4H A4H D5H A5H D6H A6H D7H A7H D8H A8H D9H A9H D10H A10H D11H A11H D12H A12H D13H A13H D14H A14H D15H A15H")]
+    public void TheBuffListShowsTheBoughtLevelsTheNextOneAndOneLockedLevelOfEachBuffTakingTurns(int discount, int attack, string expected)
+    {
+        BootWithAds(gd =>
+        {
+            gd.DiscountBuffLevel = discount;
+            gd.AttackBuffLevel = attack;
+        });
+
+        Shop shop = OpenFromHud<Shop>("ShopBt");
+
+        Assert.Equal(expected, string.Join(" ", shop.buffBoards.Select(Describe)));
+        foreach (ShopBoard board in shop.buffBoards)
+        {
+            Assert.Equal((long)board.buffShowIndex * (board.buffShowIndex + 1) * 5, board.priceNum);
+            Text label = (board.indexNum == 1 ? board.discountDesc : board.attackDesc)!;
+            string percent = board.indexNum == 1 ? "-" + (board.buffShowIndex * 5) + "%" : "+" + (board.buffShowIndex * 10) + "%";
+            Assert.Equal(percent, label.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
+            Assert.Equal(board.indexNum == 1 ? "discountBuff" : "attackBuff", board.showImage!.Sprite!.Name);
+        }
+    }
+
+    [Fact]
+    public void BuyingTheFirstDiscountTakesTenDiamondsRebuildsTheListAndLowersEveryCoinPriceShown()
+    {
+        BootWithAds(
+            gd =>
+            {
+                gd.Diamond = 25;
+                gd.Score = 1000;
+            },
+            prepare: m => m.BatteryNeedScore[0] = 100);
+        Assert.Equal("100.0", Scene.nextNeedPrice.Value);
+        Shop shop = OpenFromHud<Shop>("ShopBt");
+        Press(shop.checkBts[1]!);
+
+        Press(shop.buffBoards[0].buyBt!);
+        Game.Frames(1);
+
+        Assert.Equal((15, 1, 0), (Record.Diamond, Record.DiscountBuffLevel, Record.AttackBuffLevel));
+        Assert.Equal("D1H A1B D2B A2L D3L", string.Join(" ", shop.buffBoards.Select(Describe)));
+        Assert.Equal(5, shop.buffBoards.Count(b => !b.SceneObject.IsDestroyed));
+        Assert.Equal(5, shop.scrolls[1]!.Content!.ChildCount);
+        Assert.Equal(("15", "-5%"), (Scene.DiamondTx.Value, Scene.discountBuffTx.Value));
+
+        // The display's next battery and the shop's coin entry both cost 5 % less now, and the shop takes that.
+        Assert.Equal("95.0", Scene.nextNeedPrice.Value);
+        Assert.Equal(95L, shop.batteryBoards[0].priceNum);
+        Press(shop.checkBts[0]!);
+        Press(shop.batteryBoards[0].buyBt!);
+        Assert.Equal(905L, Record.Score);
+
+        // The first attack level leaves five diamonds, too few for the second discount level (30): the offer of
+        // ten diamonds for a video opens instead.
+        Press(shop.checkBts[1]!);
+        Press(shop.buffBoards[1].buyBt!);
+        Game.Frames(1);
+        Assert.Equal("D1H A1H D2B A2B D3L A3L", string.Join(" ", shop.buffBoards.Select(Describe)));
+        Press(shop.buffBoards[2].buyBt!);
+        Get offer = TopForm<Get>();
+        Assert.Equal((ItemType.Diamond, 10, GetBtType.OneVideoBt), (offer.itemType, offer.itemNum, offer.btType));
+        Assert.Equal((5, 1), (Record.Diamond, Record.AttackBuffLevel));
+    }
+
+    [Fact]
+    public void TheDiscountLowersThePriceTheBuyButtonTakes()
+    {
+        BootWithAds(
+            gd =>
+            {
+                gd.DiscountBuffLevel = 4;
+                gd.Score = 1000;
+            },
+            prepare: m => m.BatteryNeedScore[0] = 100);
+
+        Click(SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!);
+
+        // 20 % off: 80 coins, and the rise it adds is the rise of the price paid.
+        long rise = (long)MathF.Ceiling(Manager.BatteryScoreMult * 80f);
+        Assert.Equal(1000L - 80L, Record.Score);
+        Assert.Equal(Until.NumUnit(Until.DiscountBuffEndPrice(100 + rise), true), Scene.nextNeedPrice.Value);
+    }
+
+    private static string Describe(ShopBoard board)
+    {
+        char state = board.buyBt!.SceneObject.ActiveSelf ? 'B' : board.hasGetText!.GetComponent<LocalizedText>()!.Token == "HasGet" ? 'H' : 'L';
+        return (board.indexNum == 1 ? "D" : "A") + board.buffShowIndex + state;
+    }
+}
