@@ -1,12 +1,32 @@
-using System.Globalization;
-
 namespace Game;
 
 /// <summary>The game's command line, parsed; a bad option is reported in one line.</summary>
-public sealed class GameOptions
+public sealed partial class GameOptions
 {
-    /// <summary>The usage line printed with an error.</summary>
-    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--minutes M] [--demo] [--window WxH] [--version]";
+    /// <summary>The usage line printed with an error: every option.</summary>
+    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--minutes M] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--monkey] [--record FILE] [--replay FILE] [--demo] [--window WxH] [--version] [--help]";
+
+    /// <summary>What --help prints: the usage line and a line for every option.</summary>
+    public static readonly string Help = string.Join(
+        '\n',
+        Usage,
+        string.Empty,
+        "  --data-dir DIR      where the save file, settings, logs and crash logs go (default $XDG_DATA_HOME/Mergefire, else ~/.local/share/Mergefire)",
+        "  --seed N            the random seed (default: a new one, written to the log)",
+        "  --headless          no window: fixed 1/60 s frames as fast as the processor allows",
+        "  --frames N          stop after N frames (headless without --minutes: 600)",
+        "  --minutes M         stop after M minutes of game time (a finite number above 0)",
+        "  --screenshot FILE   write a PNG of the last frame (windowed)",
+        "  --lang en|zh        the language (default: the one in settings.json, else English)",
+        "  --ads MODE          the local ad network: normal, instant, unavailable or fail (default normal)",
+        "  --bot [lazy]        let the playing bot play (lazy: it never merges)",
+        "  --monkey            play random touches, drags, button taps and focus losses, checking the field after every frame",
+        "  --record FILE       record the run (start state, every input and clock reading) to FILE for --replay",
+        "  --replay FILE       play a recorded run back frame for frame, headless or in the window",
+        "  --demo              show the engine's demonstration scene instead of the game",
+        "  --window WxH        the window's size in pixels at opening (instead of the size it was last closed at)",
+        "  --version           print the version and exit",
+        "  --help              print this help and exit");
 
     /// <summary>The persistent data folder (the platform's default when null).</summary>
     public string? DataDir { get; private set; }
@@ -29,6 +49,9 @@ public sealed class GameOptions
     /// <summary>How the advertising stand-in behaves.</summary>
     public AdMode Ads { get; private set; } = AdMode.Normal;
 
+    /// <summary>True when --ads was given (a replay takes the mode from its recording instead).</summary>
+    public bool AdsGiven { get; private set; }
+
     /// <summary>Let the playing bot play: "normal" or "lazy"; null for a person.</summary>
     public string? Bot { get; private set; }
 
@@ -41,146 +64,18 @@ public sealed class GameOptions
     /// <summary>The window's size in pixels at opening (null: the size it was last closed at).</summary>
     public (int Width, int Height)? Window { get; private set; }
 
+    /// <summary>Let the monkey play.</summary>
+    public bool Monkey { get; private set; }
+
+    /// <summary>Record the run to this file.</summary>
+    public string? Record { get; private set; }
+
+    /// <summary>Play this recorded run back.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>Print the help and exit.</summary>
+    public bool ShowHelp { get; private set; }
+
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; private set; }
-
-    /// <summary>Parses the arguments; on failure answers null and the one-line reason.</summary>
-    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
-    {
-        var o = new GameOptions();
-        error = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            string a = args[i];
-            string? Next()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    return null;
-                }
-
-                return args[++i];
-            }
-
-            switch (a)
-            {
-                case "--data-dir":
-                    o.DataDir = Next();
-                    if (string.IsNullOrWhiteSpace(o.DataDir))
-                    {
-                        error = "--data-dir needs a folder";
-                    }
-
-                    break;
-                case "--seed":
-                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        o.Seed = seed;
-                    }
-                    else
-                    {
-                        error = "--seed needs a whole number";
-                    }
-
-                    break;
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--frames":
-                    if (long.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long frames) && frames > 0)
-                    {
-                        o.Frames = frames;
-                    }
-                    else
-                    {
-                        error = "--frames needs a positive whole number";
-                    }
-
-                    break;
-                case "--screenshot":
-                    o.Screenshot = Next();
-                    if (string.IsNullOrWhiteSpace(o.Screenshot))
-                    {
-                        error = "--screenshot needs a file name";
-                    }
-
-                    break;
-                case "--lang":
-                    string? lang = Next();
-                    if (lang is "en" or "zh")
-                    {
-                        o.Language = lang;
-                    }
-                    else
-                    {
-                        error = "--lang takes en or zh";
-                    }
-
-                    break;
-                case "--ads":
-                    AdMode? mode = Next() switch
-                    {
-                        "normal" => AdMode.Normal,
-                        "instant" => AdMode.Instant,
-                        "unavailable" => AdMode.Unavailable,
-                        "fail" => AdMode.Fail,
-                        _ => null,
-                    };
-                    if (mode is AdMode chosen)
-                    {
-                        o.Ads = chosen;
-                    }
-                    else
-                    {
-                        error = "--ads takes normal, instant, unavailable or fail";
-                    }
-
-                    break;
-                case "--bot":
-                    o.Bot = "normal";
-                    if (i + 1 < args.Count && args[i + 1] == "lazy")
-                    {
-                        o.Bot = "lazy";
-                        i++;
-                    }
-
-                    break;
-                case "--minutes":
-                    if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double minutes) && minutes > 0)
-                    {
-                        o.Minutes = minutes;
-                    }
-                    else
-                    {
-                        error = "--minutes needs a positive number";
-                    }
-
-                    break;
-                case "--demo":
-                    o.Demo = true;
-                    break;
-                case "--window":
-                    o.Window = WindowSize.Parse(Next());
-                    if (o.Window is null)
-                    {
-                        error = WindowSize.Error;
-                    }
-
-                    break;
-                case "--version":
-                    o.Version = true;
-                    break;
-                default:
-                    error = $"unknown option '{a}'";
-                    break;
-            }
-
-            if (error is not null)
-            {
-                return null;
-            }
-        }
-
-        return o;
-    }
 }

@@ -12,7 +12,7 @@ public static class Program
     /// <summary>The log of the latest run, in the persistent data folder (older runs' beside it, see <see cref="LogFiles"/>).</summary>
     public const string LogFileName = "Mergefire.log";
 
-    /// <summary>Runs the game; exit code 2 for bad options, 1 without a folder for the player's data.</summary>
+    /// <summary>Runs the game; exit code 2 for bad options or an unplayable recording, 1 when no window can open or no folder holds the player's data.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == SaveStress.Option)
@@ -27,40 +27,80 @@ public static class Program
             return 2;
         }
 
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(GameOptions.Help);
+            return 0;
+        }
+
         if (options.Version)
         {
             Console.WriteLine("Mergefire " + GameVersion.Text);
             return 0;
         }
 
-        if (options.DataDir is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
+        if (options.DataDir is null && options.Replay is null && EnginePaths.DefaultPersistentDataPath("Mergefire") is null)
         {
             Console.Error.WriteLine($"Mergefire: {EnginePaths.NoDataFolderMessage}; name one with --data-dir DIR.");
             return 1;
         }
 
-        // A run without --seed still has a seed, written in its log, so that it can be played again.
-        int seed = options.Seed ?? Random.Shared.Next();
-        var paths = new EnginePaths("Mergefire", options.DataDir);
-        var world = new World(paths, seed);
+        string? dataDir = options.DataDir;
+        RunReplayer? replay = null;
+        if (options.Replay is not null)
+        {
+            // A replay plays in a folder of its own: a new one unless an empty one is given.
+            replay = RunReplayer.Open(options.Replay, out error);
+            error ??= replay!.PrepareData(dataDir ??= Directory.CreateTempSubdirectory("mergefire-replay-").FullName);
+            if (error is not null)
+            {
+                Console.Error.WriteLine($"Mergefire: {error}.");
+                return 2;
+            }
+        }
 
-        // The bot's run answers with its one summary line; the log goes on in the log file.
-        world.Log.WriteToConsole = options.Bot is null;
+        if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine($"Mergefire: no window can be opened: {noDisplay}.");
+            return 1;
+        }
+
+        var paths = new EnginePaths("Mergefire", dataDir);
+        var world = new World(paths, replay?.Start.Seed ?? options.Seed);
+
+        // The bot's, the monkey's and a replay's runs answer with their summary lines; the log goes on in the log file.
+        world.Log.WriteToConsole = options.Bot is null && !options.Monkey && replay is null;
         OpenLogFile(world, paths);
-        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mergefire {GameVersion.Text} run started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, seed {seed}"));
+        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mergefire {GameVersion.Text} run started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, seed {world.Random.Seed}"));
         PlayerSettings prefs = PlayerSettings.For(world);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs, options.Window);
+        using RunControl control = RunControl.Open(world, options, replay);
+        IPlatform platform;
+        try
+        {
+            platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs, options.Window);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Mergefire: " + e.Message);
+            world.Dispose();
+            return 1;
+        }
+
         try
         {
             var settings = new HostSettings
             {
-                MaxFrames = options.Frames ?? (options.Headless && options.Minutes is null ? 600 : null),
+                MaxFrames = options.Frames ?? (options.Headless && options.Minutes is null && replay is null ? 600 : null),
                 MaxGameSeconds = options.Minutes * 60.0,
                 ScreenshotPath = options.Screenshot,
+                Recorder = control.HostRecorder,
+                Playback = replay?.Playback,
 
-                // A scripted run (the bot, a count of frames or minutes) goes on to its end whether anyone looks at
-                // its window or not; a player's game waits for the player.
-                PauseWhenInactive = options.Bot is null && options.Frames is null && options.Minutes is null ? WindowPreferences.PauseRule(prefs) : null,
+                // A scripted run (the bot, the monkey, a replay, a count of frames or minutes) goes on to its end
+                // whether anyone looks at its window or not; a player's game waits for the player.
+                PauseWhenInactive = options.Bot is null && !options.Monkey && replay is null && options.Frames is null && options.Minutes is null
+                    ? WindowPreferences.PauseRule(prefs)
+                    : null,
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;
@@ -72,14 +112,15 @@ public static class Program
             else
             {
                 GameSetup.Boot(world);
-                ATAdManager.Mode = options.Ads;
-                world.Localization.Language = options.Language ?? prefs.Language ?? Engine.Localization.Localization.English;
-                world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {options.Ads}, data in {paths.PersistentDataPath}");
+                ATAdManager.Mode = replay?.Start.Ads ?? options.Ads;
+                world.Localization.Language = replay?.Start.Language ?? options.Language ?? prefs.Language ?? Engine.Localization.Localization.English;
+                world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {ATAdManager.Mode}, seed {world.Random.Seed}, data in {paths.PersistentDataPath}");
                 bot = StartBot(world, options);
+                control.StartPlayers();
                 world.Scenes.Load(GameScenes.Preload);
             }
 
-            int exitCode = host.Run();
+            int exitCode = control.Run(host);
             SaveOnTheWayOut(world, platform, prefs);
             if (bot is not null)
             {
@@ -114,6 +155,16 @@ public static class Program
         }
     }
 
+    private static PlayingBot? StartBot(World world, GameOptions options)
+    {
+        if (options.Bot is null)
+        {
+            return null;
+        }
+
+        return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
+    }
+
     // Closing the window ends the run at once: the record and the window's placement are written on the way out.
     private static void SaveOnTheWayOut(World world, IPlatform platform, PlayerSettings prefs)
     {
@@ -126,16 +177,6 @@ public static class Program
         }
 
         world.Log.Info(manager is null ? "The run ends." : "The run ends; the record was saved on the way out.");
-    }
-
-    private static PlayingBot? StartBot(World world, GameOptions options)
-    {
-        if (options.Bot is null)
-        {
-            return null;
-        }
-
-        return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
     private static RaylibPlatform OpenWindow(World world, PlayerSettings prefs, (int Width, int Height)? size)

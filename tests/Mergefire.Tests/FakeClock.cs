@@ -18,6 +18,9 @@ internal sealed class FakeClock
 
     public DateTime Now => TimeZoneInfo.ConvertTimeFromUtc(utc, Zone);
 
+    /// <summary>The wall-clock time with its offset from UTC, as a run reads it when it starts.</summary>
+    public DateTimeOffset NowWithOffset => new(DateTime.SpecifyKind(Now, DateTimeKind.Unspecified), Zone.GetUtcOffset(utc));
+
     public void Advance(TimeSpan by) => utc += by;
 
     public void AdvanceSeconds(double seconds) => utc += TimeSpan.FromSeconds(seconds);

@@ -7,7 +7,8 @@ namespace Mergefire.Tests;
 
 /// <summary>
 /// A headless game for one test: a temporary data folder and streaming-assets folder, a fixed seed, a quiet
-/// captured log, the game's boot declarations and a fake device clock that moves with the frames.
+/// captured log, the game's boot declarations and a fake device clock that moves with the frames. Each session (the
+/// first one and every restart) reads the device clock once, at its start, as the game does.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -27,7 +28,6 @@ internal sealed class GameHarness : IDisposable
         Root = Directory.CreateTempSubdirectory("mergefire-tests-").FullName;
         Seed = seed;
         Clock = clock ?? new FakeClock(DefaultStart);
-        TimeTools.Clock = () => Clock.Now;
         World = MakeWorld();
     }
 
@@ -195,7 +195,6 @@ internal sealed class GameHarness : IDisposable
         World.Dispose();
         MessageCenter.ClearAllMessageNode();
         MessageCenter.ClearAllMessageListener();
-        TimeTools.Clock = () => DateTime.Now;
         ATAdManager.Mode = AdMode.Normal;
         ATAdManager.ForgetRun();
         SaveFile.OpenTemp = originalOpenTemp;
@@ -214,6 +213,7 @@ internal sealed class GameHarness : IDisposable
         // A new session starts without the ad wrapper's class-wide settings, ids, listeners and network of the last one.
         ATAdManager.ForgetRun();
         var world = new World(new EnginePaths("MergefireTests", DataDir, StreamingDir), Seed);
+        world.Clock.Begin(Clock.NowWithOffset);
         world.Log.WriteToConsole = false;
         world.Log.Capture = true;
         GameSetup.Boot(world);

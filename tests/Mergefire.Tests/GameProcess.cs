@@ -15,7 +15,11 @@ internal static class GameProcess
     /// Runs the game in a working folder, with environment variables set (or removed, for a null value), and waits
     /// for it.
     /// </summary>
-    public static GameRun Run(IReadOnlyDictionary<string, string?>? environment, string? workingFolder, params string[] args)
+    public static GameRun Run(IReadOnlyDictionary<string, string?>? environment, string? workingFolder, params string[] args) =>
+        RunCopy(typeof(Program).Assembly.Location, environment, workingFolder, args);
+
+    /// <summary>Runs a copy of the game at another path (a folder of its own, with its own shipped data).</summary>
+    public static GameRun RunCopy(string gameDll, IReadOnlyDictionary<string, string?>? environment, string? workingFolder, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,7 +40,7 @@ internal static class GameProcess
             }
         }
 
-        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(gameDll);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);

@@ -38,8 +38,11 @@ public sealed class AssetBundle
     /// <summary>True after <see cref="Unload"/>; nothing more loads from it.</summary>
     public bool IsUnloaded { get; private set; }
 
-    /// <summary>Opens a bundle file; logs a warning and answers null when it is missing or not a bundle.</summary>
-    public static AssetBundle? LoadFromFile(string path)
+    /// <summary>Opens a bundle file; logs a warning and answers null when it is missing, not a bundle, or damaged.</summary>
+    public static AssetBundle? LoadFromFile(string path) => Open(path, out _);
+
+    /// <summary>Opens a bundle file as <see cref="LoadFromFile"/> does, and tells why it could not.</summary>
+    public static AssetBundle? Open(string path, out string? problem)
     {
         byte[] bytes;
         try
@@ -48,18 +51,23 @@ public sealed class AssetBundle
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e is FileNotFoundException or DirectoryNotFoundException ? "it is missing" : e.Message;
             return ReportUnopenable(path, e.Message);
         }
 
-        return LoadFromMemory(path, bytes);
+        return Open(path, bytes, out problem);
     }
 
     /// <summary>Starts opening a bundle file in the background.</summary>
     public static BundleLoadRequest LoadFromFileAsync(string path) => new(path);
 
-    /// <summary>Opens a bundle from its archive bytes; logs a warning and answers null when they are not a bundle.</summary>
-    public static AssetBundle? LoadFromMemory(string source, byte[] bytes)
+    /// <summary>Opens a bundle from its archive bytes; logs a warning and answers null when they are not a bundle or an entry is damaged.</summary>
+    public static AssetBundle? LoadFromMemory(string source, byte[] bytes) => Open(source, bytes, out _);
+
+    /// <summary>Opens a bundle from its archive bytes as <see cref="LoadFromMemory"/> does, and tells why it could not.</summary>
+    public static AssetBundle? Open(string source, byte[] bytes, out string? problem)
     {
+        problem = null;
         try
         {
             var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -74,28 +82,41 @@ public sealed class AssetBundle
                 }
             }
 
-            if (!files.TryGetValue(BundleIndex.EntryName, out byte[]? json))
+            BundleIndex? index = files.TryGetValue(BundleIndex.EntryName, out byte[]? json) ? JsonSerializer.Deserialize<BundleIndex>(json) : null;
+            problem = json is null ? "it has no bundle index"
+                : index is null || index.Format != BundleIndex.CurrentFormat || index.Assets is null ? "its bundle format is not supported"
+                : BundleCheck.FindDamage(index, files, new Dictionary<string, (int, int)>(StringComparer.Ordinal));
+            if (problem is not null)
             {
-                return ReportUnopenable(source, "it has no bundle index");
+                return ReportUnopenable(source, problem);
             }
 
-            BundleIndex? index = JsonSerializer.Deserialize<BundleIndex>(json);
-            if (index is null || index.Format != BundleIndex.CurrentFormat)
-            {
-                return ReportUnopenable(source, "its bundle format is not supported");
-            }
-
-            string name = string.IsNullOrEmpty(index.Name) ? Path.GetFileName(source) : index.Name;
+            string name = string.IsNullOrEmpty(index!.Name) ? Path.GetFileName(source) : index.Name;
             return new AssetBundle(name, index, files);
         }
-        catch (Exception e) when (e is InvalidDataException or JsonException or IOException)
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
         {
+            problem = e.Message;
             return ReportUnopenable(source, e.Message);
         }
     }
 
     /// <summary>The paths of every asset, in the bundle's order.</summary>
     public string[] GetAllAssetNames() => (string[])assetPaths.Clone();
+
+    /// <summary>The first template entry whose template the catalog does not hold, or null when it holds them all.</summary>
+    public string? FirstUnknownTemplate(TemplateCatalog catalog)
+    {
+        foreach (BundleAssetEntry entry in index.Assets)
+        {
+            if (entry.Type == AssetTypes.Template && catalog.Find(AssetTypes.NameOf(entry.Path)) is null)
+            {
+                return entry.Path;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>True when the bundle lists an asset of that name.</summary>
     public bool Contains(string name) => FindEntry(name, null) is not null;

@@ -6,8 +6,14 @@ namespace Engine.Core;
 /// <summary>The log of one world: console, an optional file, and an in-memory capture for tests.</summary>
 public sealed class EngineLog : IDisposable
 {
+    /// <summary>Lines kept for <see cref="Recent"/>, whatever else is on.</summary>
+    public const int RecentCapacity = 200;
+
     private readonly List<LogEntry> captured = new();
     private readonly object gate = new();
+    private readonly (DateTime Time, LogLevel Level, string Message)[] recent = new (DateTime, LogLevel, string)[RecentCapacity];
+    private int recentCount;
+    private int recentNext;
     private StreamWriter? file;
 
     /// <summary>Write lines to standard output (on by default; tests usually turn it off).</summary>
@@ -58,6 +64,10 @@ public sealed class EngineLog : IDisposable
     {
         lock (gate)
         {
+            DateTime now = DateTime.Now;
+            recent[recentNext] = (now, level, message);
+            recentNext = (recentNext + 1) % RecentCapacity;
+            recentCount = Math.Min(recentCount + 1, RecentCapacity);
             if (Capture)
             {
                 captured.Add(new LogEntry(level, message));
@@ -68,13 +78,30 @@ public sealed class EngineLog : IDisposable
                 return;
             }
 
-            string line = string.Create(CultureInfo.InvariantCulture, $"[{DateTime.Now:HH:mm:ss.fff}] {Label(level)} {message}");
+            string line = Format(now, level, message);
             if (WriteToConsole)
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
 
             file?.WriteLine(line);
+        }
+    }
+
+    /// <summary>The last lines written (up to <see cref="RecentCapacity"/>), oldest first, as the log file shows them.</summary>
+    public IReadOnlyList<string> Recent()
+    {
+        lock (gate)
+        {
+            var lines = new List<string>(recentCount);
+            int first = (recentNext - recentCount + RecentCapacity) % RecentCapacity;
+            for (int i = 0; i < recentCount; i++)
+            {
+                (DateTime time, LogLevel level, string message) = recent[(first + i) % RecentCapacity];
+                lines.Add(Format(time, level, message));
+            }
+
+            return lines;
         }
     }
 
@@ -113,6 +140,9 @@ public sealed class EngineLog : IDisposable
             file = null;
         }
     }
+
+    private static string Format(DateTime time, LogLevel level, string message) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{time:HH:mm:ss.fff}] {Label(level)} {message}");
 
     private static string Label(LogLevel level) => level switch
     {

@@ -6,7 +6,7 @@ namespace Engine.Core;
 /// Drives the component lifecycle of one world: Awake/OnEnable/OnDisable as objects change, Start and Update in
 /// creation order, and destruction at one fixed point at the end of the frame.
 /// </summary>
-public sealed class ObjectRegistry
+public sealed partial class ObjectRegistry
 {
     // Starts that make objects whose Starts make objects again: deeper than this waits for the next frame.
     private const int MaxStartRounds = 4;
@@ -113,7 +113,7 @@ public sealed class ObjectRegistry
             else if (c.EnableCallbacked)
             {
                 c.EnableCallbacked = false;
-                c.OnDisable();
+                CallOnDisable(c);
             }
         }
 
@@ -131,13 +131,13 @@ public sealed class ObjectRegistry
             {
                 c.EnableCallbacked = true;
                 QueueStart(c);
-                c.OnEnable();
+                CallOnEnable(c);
             }
         }
         else if (c.EnableCallbacked)
         {
             c.EnableCallbacked = false;
-            c.OnDisable();
+            CallOnDisable(c);
         }
     }
 
@@ -151,7 +151,14 @@ public sealed class ObjectRegistry
             Component c = updating[i];
             if (c.Started && c.EnableCallbacked && !c.IsDestroyed)
             {
-                c.Update();
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.Update), e);
+                }
             }
         }
     }
@@ -176,7 +183,14 @@ public sealed class ObjectRegistry
             Component c = lateUpdating[i];
             if (c.Started && c.EnableCallbacked && !c.IsDestroyed)
             {
-                c.LateUpdate();
+                try
+                {
+                    c.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.LateUpdate), e);
+                }
             }
         }
     }
@@ -191,7 +205,14 @@ public sealed class ObjectRegistry
             if (!c.IsDestroyed && !c.Started && c.EnableCallbacked)
             {
                 c.Started = true;
-                c.Start();
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.Start), e);
+                }
             }
         }
 
@@ -272,7 +293,7 @@ public sealed class ObjectRegistry
             if (c.EnableCallbacked)
             {
                 c.EnableCallbacked = false;
-                c.OnDisable();
+                CallOnDisable(c);
             }
         }
 
@@ -284,7 +305,7 @@ public sealed class ObjectRegistry
                 c.IsDestroyed = true;
                 if (c.Awoken)
                 {
-                    c.OnDestroy();
+                    CallOnDestroy(c);
                 }
             }
         }
@@ -421,45 +442,16 @@ public sealed class ObjectRegistry
         if (c.EnableCallbacked)
         {
             c.EnableCallbacked = false;
-            c.OnDisable();
+            CallOnDisable(c);
         }
 
         c.IsDestroyed = true;
         if (c.Awoken)
         {
-            c.OnDestroy();
+            CallOnDestroy(c);
         }
 
         c.SceneObject.RemoveComponentEntry(c);
         needsCompaction = true;
-    }
-
-    private void Activate(Component c)
-    {
-        if (!c.Awoken)
-        {
-            c.Awoken = true;
-            c.Awake();
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
-            {
-                return;
-            }
-        }
-
-        if (c.Enabled && !c.EnableCallbacked)
-        {
-            c.EnableCallbacked = true;
-            QueueStart(c);
-            c.OnEnable();
-        }
-    }
-
-    private void QueueStart(Component c)
-    {
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            pendingStart.Add(c);
-        }
     }
 }

@@ -5,14 +5,22 @@ public sealed class RandomSource
 {
     private Random random;
 
-    /// <summary>Creates a source; a null seed takes one from the system.</summary>
+    /// <summary>Creates a source; a null seed takes a new one from the system (<see cref="Seed"/> tells which).</summary>
     public RandomSource(int? seed = null)
     {
-        random = seed.HasValue ? new Random(seed.Value) : new Random();
+        Seed = seed ?? Random.Shared.Next();
+        random = new Random(Seed);
     }
 
+    /// <summary>The seed the sequence started from, so a run can be told again.</summary>
+    public int Seed { get; private set; }
+
     /// <summary>Starts the sequence again from a seed.</summary>
-    public void Reseed(int seed) => random = new Random(seed);
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive)

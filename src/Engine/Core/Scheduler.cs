@@ -164,13 +164,28 @@ public sealed class Scheduler
             return;
         }
 
-        if (call.Method is not null)
+        try
         {
-            call.Method.Invoke(call.Owner, null);
+            if (call.Method is not null)
+            {
+                call.Method.Invoke(call.Owner, null);
+            }
+            else
+            {
+                call.Action?.Invoke();
+            }
         }
-        else
+        catch (Exception e)
         {
-            call.Action?.Invoke();
+            string step = call.MethodName is null ? "delayed call" : "Invoke(" + call.MethodName + ")";
+            if (call.Owner is not null)
+            {
+                world.Faults.Report(call.Owner, step, e);
+            }
+            else
+            {
+                world.Faults.Report((SceneObject?)null, step, e);
+            }
         }
     }
 
@@ -213,7 +228,19 @@ public sealed class Scheduler
             return;
         }
 
-        if (!c.Routine.MoveNext())
+        bool more;
+        try
+        {
+            more = c.Routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            c.IsDone = true;
+            world.Faults.Report(owner, "coroutine", e);
+            return;
+        }
+
+        if (!more)
         {
             c.IsDone = true;
             return;

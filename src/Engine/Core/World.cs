@@ -21,6 +21,8 @@ public sealed class World : IDisposable
     {
         Paths = paths ?? new EnginePaths("Engine");
         Random = new RandomSource(seed);
+        Clock = new RunClock(Time, DateTimeOffset.Now);
+        Faults = new FaultLog(this);
         Objects = new ObjectRegistry(this);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
@@ -41,6 +43,12 @@ public sealed class World : IDisposable
 
     /// <summary>The game clock.</summary>
     public FrameClock Time { get; } = new();
+
+    /// <summary>The device's local time as this run sees it: read once at the start, then moved by a monotonic clock.</summary>
+    public RunClock Clock { get; }
+
+    /// <summary>The exceptions caught in component steps, each logged once.</summary>
+    public FaultLog Faults { get; }
 
     /// <summary>The seedable random source.</summary>
     public RandomSource Random { get; }

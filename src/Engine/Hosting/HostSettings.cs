@@ -1,3 +1,5 @@
+using Engine.Recording;
+
 namespace Engine.Hosting;
 
 /// <summary>How a host runs its world.</summary>
@@ -20,4 +22,13 @@ public sealed class HostSettings
     /// until the window is back. Null never pauses.
     /// </summary>
     public Func<bool>? PauseWhenInactive { get; init; }
+
+    /// <summary>Where a window's host reads the monotonic seconds since it began (null: its own stopwatch).</summary>
+    public Func<double>? MonotonicSeconds { get; init; }
+
+    /// <summary>Records what the host feeds the world (null: no recording).</summary>
+    public HostRecorder? Recorder { get; init; }
+
+    /// <summary>Plays a recording back instead of the platform's input and clock (null: live play).</summary>
+    public HostPlayback? Playback { get; init; }
 }

@@ -38,6 +38,12 @@ public sealed partial class RaylibPlatform : IPlatform
             SystemFonts.OverridePath = settings.FontPath;
         }
 
+        // The window library crashes rather than fails without a display, so that is asked first.
+        if (DisplayProbe.Problem() is string noDisplay)
+        {
+            throw new InvalidOperationException("No window can be opened: " + noDisplay + ".");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib would otherwise stop inside its event poll while the window is minimized, deaf to a close request
         // until the window came back; the host pauses the game itself.

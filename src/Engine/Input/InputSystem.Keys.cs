@@ -76,6 +76,7 @@ public sealed partial class InputSystem
         {
             frameKeys.Add(pendingKeys[i]);
             frameKeysTaken.Add(false);
+            Recorder?.KeyTaken(world.Time.FrameCount, pendingKeys[i]);
         }
 
         pendingKeys.Clear();

@@ -11,6 +11,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed partial class InputSystem
 {
+    private readonly World world;
     private readonly Queue<PointerSample> queue = new();
     private readonly Touch[] touches = new Touch[4];
     private PointerSample current;
@@ -20,8 +21,11 @@ public sealed partial class InputSystem
 
     internal InputSystem(World world)
     {
-        _ = world;
+        this.world = world;
     }
+
+    /// <summary>Hears every sample a frame takes (a run being recorded); null when nobody listens.</summary>
+    public IInputRecorder? Recorder { get; set; }
 
     /// <summary>Fingers on the screen this frame (a lifted or cancelled finger counts in its last frame).</summary>
     public int TouchCount => touchCount;
@@ -81,6 +85,7 @@ public sealed partial class InputSystem
         if (queue.Count > 0)
         {
             current = queue.Dequeue();
+            Recorder?.PointerTaken(world.Time.FrameCount, current);
         }
 
         touchCount = 0;

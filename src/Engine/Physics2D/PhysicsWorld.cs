@@ -274,7 +274,14 @@ public sealed class PhysicsWorld
             Component c = components[i];
             if (c.IsActiveAndEnabled && !c.IsDestroyed)
             {
-                c.OnContactBegin(other);
+                try
+                {
+                    c.OnContactBegin(other);
+                }
+                catch (Exception e)
+                {
+                    c.World.Faults.Report(c, nameof(Component.OnContactBegin), e);
+                }
             }
         }
     }

@@ -65,6 +65,20 @@ internal sealed class SequenceCore : TweenCore
         entries.Clear();
     }
 
+    internal bool HasChildOf(object target)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            TweenCore? child = entries[i].Child;
+            if (child is not null && child.IsLive && (child.Matches(target) || (child is SequenceCore nested && nested.HasChildOf(target))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void KillChildrenOf(object target, bool complete, ref int killed)
     {
         for (int i = 0; i < entries.Count; i++)

@@ -103,6 +103,21 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>True while a tween runs on that target (or, for a scene object, on it), also inside a sequence.</summary>
+    public bool IsTweening(object target)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            TweenCore core = active[i];
+            if (core.IsLive && core.Parent is null && (core.Matches(target) || (core is SequenceCore sequence && sequence.HasChildOf(target))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Kills every tween and sequence without completing them.</summary>
     public void KillAll()
     {
@@ -130,7 +145,17 @@ public sealed class TweenRunner
                 TweenCore core = active[i];
                 if (core.IsLive && core.Parent is null)
                 {
-                    core.Advance(deltaTime);
+                    try
+                    {
+                        core.Advance(deltaTime);
+                    }
+                    catch (Exception e)
+                    {
+                        // A callback that throws ends its own tween; the others go on.
+                        SceneObject? owner = core.Owner;
+                        core.Kill();
+                        World.Faults.Report(owner, "tween callback", e);
+                    }
                 }
             }
         }

@@ -192,7 +192,14 @@ public sealed class EventSystem
         {
             if (list[i] is T handler && HandlerLookup.Accepts(list[i]))
             {
-                call(handler, pointer);
+                try
+                {
+                    call(handler, pointer);
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(list[i], typeof(T).Name, e);
+                }
             }
         }
     }

@@ -16,12 +16,16 @@ public static class AnalyticsService
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Where the stand-in reads the time; tests fix it.</summary>
-    internal static Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.Now;
+    /// <summary>Where the stand-in reads the time (the running world's clock); tests fix it.</summary>
+    internal static Func<DateTimeOffset> Now { get; set; } = static () => World.CurrentOrNull?.Clock.NowWithOffset ?? DateTimeOffset.Now;
+
+    /// <summary>Hears every event sent (a recorded run keeps its log of game events).</summary>
+    internal static Action<string, IDictionary<string, object>>? Observer { get; set; }
 
     /// <summary>Appends one event line; a failed write is logged and otherwise ignored, as the game ignores the answer.</summary>
     public static void SendCustomEvent(string name, IDictionary<string, object> parameters)
     {
+        Observer?.Invoke(name, parameters);
         World world = World.Current;
         string path = Path.Combine(world.Paths.PersistentDataPath, FileName);
         try

@@ -78,6 +78,13 @@ public sealed partial class GameScene
         Place(battery, slot);
     }
 
+    /// <summary>The world position of an attack position or waiting slot; null for an index the scene has not.</summary>
+    internal Vector3? SlotPosition(bool attack, int index)
+    {
+        SceneObject[] places = attack ? BatterysUIPos : WaitingAreaUIPos;
+        return (uint)index < (uint)places.Length && places[index] is { IsDestroyed: false } place ? place.Transform.Position : null;
+    }
+
     private static int FirstFreeSlot()
     {
         List<SceneObject?> slots = RunDataTool.nowWattingBattery;

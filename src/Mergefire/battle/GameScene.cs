@@ -43,6 +43,9 @@ public sealed partial class GameScene : Component
     public SceneObject fatherGO = null!;
 
     private readonly List<int> waveRows = new(Until.ENEMY_ROW);
+
+    /// <summary>The battle scene that runs now, or null.</summary>
+    internal static GameScene? Current { get; private set; }
     private Collider2D[] pointFireColliders = Array.Empty<Collider2D>();
     private bool pointFireOpen = true;
 
@@ -161,6 +164,7 @@ public sealed partial class GameScene : Component
     protected override void Start()
     {
         fatherGO = SceneObject.Find("Game")!;
+        Current = this;
         AudioManager.GetInstance().PlayMusic("game", false, true);
         GameManager manager = GameManager.GetInstance();
         manager.IsFirstOpen = true;
@@ -170,6 +174,15 @@ public sealed partial class GameScene : Component
         createEventNode();
         initUI();
         popWindow();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
     }
 
     /// <inheritdoc/>
@@ -231,7 +244,7 @@ public sealed partial class GameScene : Component
 
     /// <summary>
     /// The point-fire area takes aims only while the point-fire item runs: its colliders are on exactly then, so
-    /// a touch outside that time never finds the area and an aim in progress ends when the time runs out.
+    /// a touch outside that time never finds the area, and an aim in progress ends the moment the time runs out.
     /// </summary>
     private void GatePointFireArea(bool open)
     {
@@ -244,6 +257,13 @@ public sealed partial class GameScene : Component
         for (int i = 0; i < pointFireColliders.Length; i++)
         {
             pointFireColliders[i].Enabled = open;
+        }
+
+        // A finger held still never moves out of the closed area, so the aim it holds ends here, at once.
+        GameManager manager = GameManager.GetInstance();
+        if (!open && manager.MouserFireArea is { IsDestroyed: false } area)
+        {
+            area.GetComponent<MouseFire>()?.EndAction();
         }
     }
 

@@ -66,6 +66,8 @@ public sealed class MoveObject : SingleTouchComponent
             return;
         }
 
+        // A battery still gliding back from a swap is taken over by the finger, not pulled two ways.
+        World.Tweens.KillTweensOf(Transform);
         movable = true;
         GameManager manager = GameManager.GetInstance();
         manager.isTouchMoving = true;
@@ -156,6 +158,18 @@ public sealed class MoveObject : SingleTouchComponent
     /// <inheritdoc/>
     protected override bool ReadsTouch => touchEnable && !UIManager.GetInstance().HasPopForm();
 
+    /// <summary>
+    /// A popup that opens during a drag takes the finger's further moves and its lift, so the drag would outlive
+    /// them and the next touch anywhere would carry the battery off: the drag ends instead, the battery back home.
+    /// </summary>
+    protected override void TouchBlocked()
+    {
+        if (movable && UIManager.GetInstance().HasPopForm())
+        {
+            EndAction();
+        }
+    }
+
     private static Vector3 ToWorld(Vector3 screen) => Camera.Main!.ScreenToWorldPoint(screen);
 
     private static int DigitAt(string name, int index) => name[index] - '0';
@@ -200,8 +214,12 @@ public sealed class MoveObject : SingleTouchComponent
         (battery.inWaitOrAttackIndex, other.inWaitOrAttackIndex) = (other.inWaitOrAttackIndex, battery.inWaitOrAttackIndex);
         (battery.isAttackPos, other.isAttackPos) = (other.isAttackPos, battery.isAttackPos);
         RunDataTool.AddToTwoList(SceneObject, other.SceneObject);
-        Transform.DoMove(other.Transform.Position, moveTime);
-        other.Transform.DoMove(originPos, moveTime).OnComplete(onMoveDone);
+
+        // Each glides to the slot it is now filed under. The other battery may still be on its way from a drop or
+        // a swap: that move is finished first, so two moves never pull it, and the new one starts from a slot.
+        World.Tweens.KillTweensOf(other.Transform, complete: true);
+        Transform.DoMove(SlotPosition(battery) ?? other.Transform.Position, moveTime).OnComplete(onMoveDone);
+        other.Transform.DoMove(SlotPosition(other) ?? originPos, moveTime);
     }
 
     private void MoveTo(SceneObject place, int index, bool toAttack)
@@ -235,7 +253,10 @@ public sealed class MoveObject : SingleTouchComponent
         SceneObject.Destroy(SceneObject, 1f);
     }
 
-    private void PutBack() => Transform.Position = originPos;
+    // Back onto the slot the battery is filed under (where it was picked up, unless it was on its way there).
+    private void PutBack() => Transform.Position = SlotPosition(battery) ?? originPos;
+
+    private static Vector3? SlotPosition(Battery b) => GameScene.Current?.SlotPosition(b.isAttackPos, b.inWaitOrAttackIndex);
 
     private void CancelSale()
     {

@@ -25,10 +25,21 @@ public abstract class SingleTouchComponent : Component
     /// <summary>The touch was cancelled.</summary>
     public abstract void DoTouchCancel();
 
+    /// <summary>A frame whose touch is not for this control (<see cref="ReadsTouch"/> said no).</summary>
+    protected virtual void TouchBlocked()
+    {
+    }
+
     /// <inheritdoc/>
     protected sealed override void Update()
     {
-        if (!ReadsTouch || World.Input.TouchCount != 1)
+        if (!ReadsTouch)
+        {
+            TouchBlocked();
+            return;
+        }
+
+        if (World.Input.TouchCount != 1)
         {
             return;
         }

@@ -8,7 +8,8 @@ namespace Game;
 /// <summary>
 /// What the preload scene shows while the game starts: a progress bar that moves with the start-up steps
 /// (manifest, toolkit bundle, the three game bundles, the final wait) and a status line. When the manifest or
-/// the toolkit bundle cannot be read the line says so, where it was looked for, and the bar turns red.
+/// the toolkit bundle cannot be read the line says so, where it was looked for, and the bar turns red; a game
+/// bundle that is missing or damaged is named on the line while start-up goes on without it.
 /// </summary>
 public sealed class PreloadScreen : Component
 {
@@ -40,6 +41,7 @@ public sealed class PreloadScreen : Component
 
     private int shownStage = -1;
     private bool stopped;
+    private bool noticeShown;
 
     /// <summary>The bar's share the start-up has reached (the bar itself follows it a little behind).</summary>
     public float Target { get; private set; }
@@ -65,11 +67,33 @@ public sealed class PreloadScreen : Component
         int stage = Stage(bundles);
         Target = Progress(bundles);
         bar.FillAmount = MathF.Min(Target, bar.FillAmount + (Time.DeltaTime * 2.5f));
-        if (stage != shownStage)
+        if (stage == 3 && !noticeShown && FirstGameBundleProblem(bundles) is string notice)
+        {
+            noticeShown = true;
+            shownStage = stage;
+            status.Value = notice;
+            status.Color = new Color(1f, 0.8f, 0.55f);
+        }
+        else if (stage != shownStage)
         {
             shownStage = stage;
             status.Value = StageTexts[stage];
         }
+    }
+
+    /// <summary>The line for the first game bundle start-up had to go on without, or null when all opened.</summary>
+    private string? FirstGameBundleProblem(AssetBoundleManager bundles)
+    {
+        foreach (KeyValuePair<string, string> problem in bundles.BundleProblems)
+        {
+            if (problem.Key != SysDefine.TOOLS_ASSET_BOUNDLE_NAME)
+            {
+                string where = World.Paths.StreamingAssetsPath + "/" + problem.Key;
+                return "The bundle \"" + problem.Key + "\" could not be opened at " + where + " (" + problem.Value + "); the game goes on without it.";
+            }
+        }
+
+        return null;
     }
 
     private float Progress(AssetBoundleManager bundles)

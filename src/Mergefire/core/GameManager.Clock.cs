@@ -7,7 +7,10 @@ namespace Game;
 /// <summary>
 /// The game clock: once per second of play it measures the time since the saved stamp, turns long absences into
 /// reward boxes, counts down the timed items, may queue a reward box every 30 seconds, stamps and saves. It
-/// stands still while a popup form is open. It also opens the logic popups by name.
+/// stands still while a popup form is open. Its time is the run's clock (the wall read once at the start, then a
+/// monotonic clock), so changing the machine's clock during play measures nothing, while a gap in ticks (a popup
+/// held open, a stalled window) still arrives at the next tick as an absence. It also opens the logic popups by
+/// name.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -23,17 +26,19 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The first refresh after loading: pays the absence, marks a new day's sign-in as due, and stamps day and
-    /// seconds. Renewing the seconds stamp here keeps the first tick from paying the same absence again.
+    /// seconds. Renewing the seconds stamp here keeps the first tick from paying the same absence again. The day
+    /// stamp never goes back: a clock set back a day and forward again must not make that day new twice.
     /// </summary>
     public void OpenFirstRefresh()
     {
         judgeBackTime(TimeTools.GetDateSeconds() - GD.timmer);
-        if (TimeTools.GetDateDays() - GD.day > 0)
+        int today = TimeTools.GetDateDays();
+        if (today - GD.day > 0)
         {
             canPopSign = true;
         }
 
-        GD.day = TimeTools.GetDateDays();
+        GD.day = Math.Max(GD.day, today);
         GD.timmer = TimeTools.GetDateSeconds();
         Save();
     }
@@ -149,10 +154,15 @@ public sealed partial class GameManager
         return count;
     }
 
-    /// <summary>Opens the logic popup registered under the name; null while the form stack cannot open forms yet.</summary>
+    /// <summary>Opens the logic popup registered under the name; a name without a template is one error line and null.</summary>
     public BaseUIForm? popLogicForm(PopUIName uiName)
     {
-        popLogicUI.TryGetValue(uiName, out Template? template);
+        if (!popLogicUI.TryGetValue(uiName, out Template? template) || template is null)
+        {
+            World.Log.Error($"No popup template is registered for {uiName}; nothing is opened.");
+            return null;
+        }
+
         return UIManager.GetInstance().PopForm(template);
     }
 
@@ -192,7 +202,7 @@ public sealed partial class GameManager
         judgeBackTime(away);
         judgeNowTime(1);
         GD.timmer = TimeTools.GetDateSeconds();
-        GD.day = TimeTools.GetDateDays();
+        GD.day = Math.Max(GD.day, TimeTools.GetDateDays());
         Save();
     }
 

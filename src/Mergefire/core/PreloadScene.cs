@@ -115,7 +115,10 @@ public sealed class PreloadScene : Component
     {
         bundles.LoadAssetBoundle(name);
         bool opened = bundles.assetBoundleCache.TryGetValue(name, out Engine.Assets.AssetBundle? bundle) && bundle is not null;
-        Note(opened ? "bundle \"" + name + "\" opened" : "bundle \"" + name + "\" is missing; start-up goes on without it");
+        bundles.BundleProblems.TryGetValue(name, out string? why);
+        Note(opened ? "bundle \"" + name + "\" opened"
+            : why is null or "it is missing" ? "bundle \"" + name + "\" is missing; start-up goes on without it"
+            : "bundle \"" + name + "\" could not be opened (" + why + "); start-up goes on without it");
     }
 
     private void Note(string step) => World.Log.Info("Start-up: " + step);

@@ -26,6 +26,9 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
     /// </summary>
     public string? StartupFailure { get; private set; }
 
+    /// <summary>Why each bundle that could not be opened could not (missing, not a bundle, a damaged entry), by name.</summary>
+    public Dictionary<string, string> BundleProblems { get; } = new(StringComparer.Ordinal);
+
     /// <summary>"Linux", "OSX" or "Windows" on the desktop; the empty text elsewhere.</summary>
     public static string GetPlatformName()
     {
@@ -56,7 +59,10 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
         {
             if (bundle is null)
             {
-                StartupFailure = "The toolkit bundle could not be opened: " + BundlePath(SysDefine.TOOLS_ASSET_BOUNDLE_NAME);
+                // A missing file says no more than its path; a damaged one says what is wrong with it too.
+                string path = BundlePath(SysDefine.TOOLS_ASSET_BOUNDLE_NAME);
+                BundleProblems.TryGetValue(SysDefine.TOOLS_ASSET_BOUNDLE_NAME, out string? why);
+                StartupFailure = "The toolkit bundle could not be opened: " + path + (File.Exists(path) && why is not null ? " (" + why + ")" : string.Empty);
                 return;
             }
 
@@ -119,9 +125,19 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
             return;
         }
 
-        AssetBundle? bundle = AssetBundle.LoadFromFile(BundlePath(abName));
+        AssetBundle? bundle = AssetBundle.Open(BundlePath(abName), out string? problem);
+        string? unknown = bundle?.FirstUnknownTemplate(World.Templates);
+        if (unknown is not null)
+        {
+            // A template entry the game has no template for is as damaged as a broken picture or sound.
+            problem = $"its entry '{unknown}' is damaged: it names a template the game does not have";
+            World.Log.Warning($"Unable to open archive file: {BundlePath(abName)} ({problem})");
+            bundle = null;
+        }
+
         if (bundle is null)
         {
+            BundleProblems[abName] = problem ?? "it could not be opened";
             World.Log.Error($"The assetboundle named {abName} is NULL!");
         }
 

@@ -13,6 +13,9 @@ public static class MessageCenter
     public static List<MessageNode> messageNodes = new();
 
     private static readonly List<MessageNode?[]> snapshots = new();
+
+    /// <summary>Hears every message sent, global or to the nodes, before it is delivered (a recorded run keeps its log of game events).</summary>
+    public static Action<string, object?>? Observer { get; set; }
     private static int depth;
 
     /// <summary>Appends a handler to a tag's global chain.</summary>
@@ -37,6 +40,7 @@ public static class MessageCenter
     /// <summary>Runs a tag's global chain with the payload, if it has one.</summary>
     public static void SendMessage(string messageTag, object? data)
     {
+        Observer?.Invoke(messageTag, data);
         if (messages.TryGetValue(messageTag, out MessagingDelegate? chain) && chain is not null)
         {
             chain(data);
@@ -69,6 +73,7 @@ public static class MessageCenter
     /// </summary>
     public static void HandleMessage(string messageTag, object? data, bool ignoreNoActive = false)
     {
+        Observer?.Invoke(messageTag, data);
         int count = messageNodes.Count;
         if (count == 0)
         {

@@ -12,6 +12,9 @@ public abstract class SingletonGroupMB<T> : Component
     private static readonly object _lock = new();
     private static T? _instance;
 
+    /// <summary>The live instance, or null; unlike <see cref="GetInstance"/> it never makes one.</summary>
+    public static T? Existing => EngineNull.IsNull(_instance) ? null : _instance;
+
     /// <summary>The one instance of T, added to the manager group on first use.</summary>
     public static T GetInstance()
     {

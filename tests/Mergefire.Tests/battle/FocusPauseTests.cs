@@ -8,12 +8,14 @@ namespace Mergefire.Tests.Battle;
 
 /// <summary>
 /// The battle under the real host while its window goes away and comes back: the frames run as a window's would,
-/// the device clock moves with them, and the window's focus and minimizing are what the player does.
+/// the monotonic clock moves with them (and on while the window is away), and the window's focus and minimizing
+/// are what the player does.
 /// </summary>
 [Collection(GameTestCollection.Name)]
 public sealed class FocusPauseTests : BattleTest
 {
-    private readonly HeadlessPlatform window = new();
+    private readonly PretendWindow window = new();
+    private double monotonic;
 
     [Fact]
     public void AWindowOutOfFocusHoldsTheEnemiesTheTimersAndTheMusicAndTheAbsenceIsPaidOnceOnReturn()
@@ -84,14 +86,19 @@ public sealed class FocusPauseTests : BattleTest
         Assert.Equal(minimized, enemy.Transform.Position);
     }
 
-    private Host HostFor(PlayerSettings prefs) => new(Game.World, window, new HostSettings { PauseWhenInactive = WindowPreferences.PauseRule(prefs) });
+    private Host HostFor(PlayerSettings prefs)
+    {
+        // The monotonic seconds start where the harness's frames left the run.
+        monotonic = Game.World.Clock.ElapsedSeconds;
+        return new Host(Game.World, window, new HostSettings { PauseWhenInactive = WindowPreferences.PauseRule(prefs), MonotonicSeconds = () => monotonic });
+    }
 
-    // Each frame of the window, the device clock moves on by a step.
+    // Each frame of the window, the monotonic clock moves on by a step.
     private void Run(Host host, int frames, double secondsPerFrame)
     {
         for (int i = 0; i < frames; i++)
         {
-            Game.Clock.AdvanceSeconds(secondsPerFrame);
+            monotonic += secondsPerFrame;
             host.RunFrame();
         }
     }

@@ -105,6 +105,22 @@ public sealed class PointFireTests : BattleTest
     }
 
     [Fact]
+    public void AFingerHeldStillLosesItsAimTheMomentThePointFireTimeRunsOut()
+    {
+        Boot(gd => gd.PointFireTime = 1);
+        Hold(new Vector3(0f, 2f, 0f), new Vector3(0.5f, 2f, 0f));
+        SceneObject marker = Manager.MouseFirePoint!;
+
+        Game.Ticks(Manager, 1);
+        Game.Frames(1);
+
+        Assert.True(Game.World.Input.PointerDown);
+        Assert.Equal(0, Record.PointFireTime);
+        Assert.Null(Manager.MouseFirePoint);
+        Assert.True(marker.IsDestroyed);
+    }
+
+    [Fact]
     public void AnAimHeldThroughAPopupIsKeptAndAFailureRemovesIt()
     {
         Boot(gd =>

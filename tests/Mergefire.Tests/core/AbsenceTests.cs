@@ -19,6 +19,7 @@ public sealed class AbsenceTests : IDisposable
     [InlineData(1800, true, 1)]
     [InlineData(5400, true, 3)]
     [InlineData(36000, true, 5)]
+    [InlineData(400 * 86400, true, 5)]
     public void AnAbsenceFillsTheSlotsAfterFiveMinutesAndGivesABoxPerHalfHourUpToFive(int away, bool fill, int boxes)
     {
         var probe = new MessageProbe(Until.EVENT_POPWINDOW);
@@ -98,15 +99,31 @@ public sealed class AbsenceTests : IDisposable
         Assert.Equal(today, manager.GD.day);
     }
 
-    [Fact]
-    public void TheDayNumberCountsFromTheFirstOfJanuary2000AsDayOne()
+    [Theory]
+    [InlineData("2000-01-01T00:00:00", 1, 0)]
+    [InlineData("2000-01-02T00:00:01", 2, 86401)]
+    [InlineData("2000-01-01T23:59:59.5", 1, 86399)]
+    [InlineData("1999-12-31T23:00:00", 1, 0)]
+    [InlineData("2099-01-01T00:00:00", 36161, int.MaxValue)]
+    public void TheDayNumberCountsFromTheFirstOfJanuary2000AsDayOneAndStaysInItsThirtyTwoBits(string local, int days, int seconds)
     {
-        game.Clock.SetUtc(new DateTime(2000, 1, 1, 0, 0, 0));
-        Assert.Equal((1, 0), (TimeTools.GetDateDays(), TimeTools.GetDateSeconds()));
-        game.Clock.SetUtc(new DateTime(2000, 1, 2, 0, 0, 1));
+        DateTime at = DateTime.Parse(local, CultureInfo.InvariantCulture);
+
+        Assert.Equal((days, seconds), (TimeTools.DaysOf(at), TimeTools.SecondsOf(at)));
+    }
+
+    [Fact]
+    public void ARunReadsTheDeviceClockOnceWhenItStarts()
+    {
+        game.Dispose();
+        game = new GameHarness(clock: new FakeClock(new DateTime(2000, 1, 2, 0, 0, 1)));
         Assert.Equal((2, 86401), (TimeTools.GetDateDays(), TimeTools.GetDateSeconds()));
-        game.Clock.AdvanceSeconds(-1.5);
-        Assert.Equal((1, 86399), (TimeTools.GetDateDays(), TimeTools.GetDateSeconds()));
+
+        game.Clock.Advance(TimeSpan.FromDays(-1));
+        Assert.Equal((2, 86401), (TimeTools.GetDateDays(), TimeTools.GetDateSeconds()));
+
+        game.Frames(60);
+        Assert.Equal((2, 86402), (TimeTools.GetDateDays(), TimeTools.GetDateSeconds()));
     }
 
     [Theory]
@@ -123,6 +140,7 @@ public sealed class AbsenceTests : IDisposable
         int stamp = TimeTools.GetDateSeconds();
         game.WriteSave(Save(stamp, TimeTools.GetDateDays(), maxBatteryLevel: 1));
         clock.SetUtc(left.AddMinutes(realMinutes));
+        game.Restart();
 
         Assert.Equal(measured, TimeTools.GetDateSeconds() - stamp);
         GameManager manager = game.StartGame();

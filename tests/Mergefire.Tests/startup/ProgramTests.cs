@@ -74,6 +74,16 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--ads", "sometimes")]
     [InlineData("--lang", "fr")]
     [InlineData("--wat")]
+    [InlineData("--minutes", "NaN")]
+    [InlineData("--minutes", "Infinity")]
+    [InlineData("--minutes", "-Infinity")]
+    [InlineData("--minutes", "1e309")]
+    [InlineData("--minutes", "0")]
+    [InlineData("--minutes", "-2")]
+    [InlineData("--record")]
+    [InlineData("--replay", "x.replay", "--seed", "3")]
+    [InlineData("--replay", "x.replay", "--monkey")]
+    [InlineData("--monkey", "--bot")]
     public void ABadOptionIsOneLineOnTheErrorStreamAndExitCodeTwo(params string[] args)
     {
         GameRun run = GameProcess.Run(args.Append("--data-dir").Append(DataDir).ToArray());
@@ -123,5 +133,69 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Mergefire starts: language zh, ads Fail", run.Stdout, StringComparison.Ordinal);
         Assert.Contains("Developer callback SDK initFail:", run.Stdout, StringComparison.Ordinal);
         Assert.Contains("Scene loaded: GameScene", run.Stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionOfTheUsageLineAndExitsWell()
+    {
+        GameRun run = GameProcess.Run("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(string.Empty, run.Stderr);
+        Assert.StartsWith(GameOptions.Usage, run.Stdout, StringComparison.Ordinal);
+        string[] options = GameOptions.Usage.Split(' ').Where(w => w.StartsWith("[--", StringComparison.Ordinal)).Select(w => w.Trim('[', ']')).ToArray();
+        Assert.True(options.Length >= 14);
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        Assert.All(options, o => Assert.Contains("\n  " + o, run.Stdout, StringComparison.Ordinal));
+        Assert.All(options, o => Assert.Contains("`" + o, readme, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set)")]
+    [InlineData(":4711", "the display ':4711' cannot be opened")]
+    public void AWindowWithoutADisplayIsOneLineAndExitCodeOne(string? display, string why)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        GameRun run = GameProcess.Run(environment, null, "--frames", "5", "--data-dir", DataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"Mergefire: no window can be opened: {why}; run with --headless, or under xvfb-run.", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(0, GameProcess.Run(environment, null, "--headless", "--frames", "5", "--data-dir", DataDir).ExitCode);
+    }
+
+    [Fact]
+    public void AHeadlessStartWithoutABundleManifestEndsWithItsOneLineAndExitCodeOne()
+    {
+        using var copy = new TempFolder("mergefire-copy-");
+        string built = Path.GetDirectoryName(typeof(Program).Assembly.Location)!;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(built))
+        {
+            string name = Path.GetFileName(entry);
+            if (name != "StreamingAssets" && name != "Mergefire.dll")
+            {
+                File.CreateSymbolicLink(Path.Combine(copy.FullPath, name), entry);
+            }
+        }
+
+        // The game finds its shipped data beside its own file, so that file is a real copy in the new folder.
+        File.Copy(typeof(Program).Assembly.Location, Path.Combine(copy.FullPath, "Mergefire.dll"));
+        Directory.CreateDirectory(Path.Combine(copy.FullPath, "StreamingAssets"));
+
+        GameRun run = GameProcess.RunCopy(Path.Combine(copy.FullPath, "Mergefire.dll"), null, null, "--headless", "--data-dir", DataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"Mergefire: start-up stopped: No bundle manifest could be read at {copy.FullPath}/StreamingAssets/Linux.", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    private static string RepositoryRoot()
+    {
+        string? folder = AppContext.BaseDirectory;
+        while (folder is not null && !File.Exists(Path.Combine(folder, "Mergefire.slnx")))
+        {
+            folder = Path.GetDirectoryName(folder);
+        }
+
+        return folder ?? throw new InvalidOperationException("the repository was not found above " + AppContext.BaseDirectory);
     }
 }

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.UI;
 using Game;
@@ -53,6 +55,52 @@ public sealed class StartupFailureTests : IDisposable
         Assert.True(AssetBoundleManager.GetInstance().assetBoundleCache.ContainsKey("logic"));
     }
 
+    [Theory]
+    [InlineData("character", ".png")]
+    [InlineData("audio", ".wav")]
+    public void AGameBundleWithADamagedEntryIsOneLineOnTheScreenAndStartUpGoesOn(string bundle, string extension)
+    {
+        Ship("manifest", "toolsassets", "logic", "character", "audio");
+        string damaged = Damage(bundle, extension);
+        game.World.Scenes.Load(GameScenes.Preload);
+        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
+        var lines = new HashSet<string>();
+
+        for (int i = 0; i < 300 && game.World.Scenes.ActiveSceneName != GameScenes.Game; i++)
+        {
+            lines.Add(screen.status!.Value);
+            game.Frames(1);
+        }
+
+        Assert.Equal(GameScenes.Game, game.World.Scenes.ActiveSceneName);
+        string notice = Assert.Single(lines, l => l.StartsWith($"The bundle \"{bundle}\" could not be opened at {game.StreamingDir}/{bundle}", StringComparison.Ordinal));
+        Assert.Contains($"its entry '{damaged}' is damaged", notice, StringComparison.Ordinal);
+        Assert.EndsWith("; the game goes on without it.", notice, StringComparison.Ordinal);
+        // The battle starts before its first frame is drawn, and what it looks up in the missing bundle is named too.
+        Assert.Equal($"The assetboundle named {bundle} is NULL!", game.Errors.First());
+        Assert.All(game.Errors.Skip(1), e => Assert.Matches("^The asset named \".+\" is NULL!$", e));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AToolkitBundleNamingATemplateTheGameLacksStopsStartUpWithItsReason()
+    {
+        Ship("manifest", "toolsassets");
+        RewriteIndex("toolsassets", json =>
+        {
+            JsonNode root = JsonNode.Parse(json)!;
+            root["assets"]!.AsArray().Insert(0, new JsonObject { ["path"] = "templates/_gone.prefab", ["type"] = "template" });
+            return root.ToJsonString();
+        });
+
+        game.World.Scenes.Load(GameScenes.Preload);
+        game.Seconds(2);
+
+        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
+        Assert.True(screen.ShowsFailure);
+        Assert.Equal($"The toolkit bundle could not be opened: {game.StreamingDir}/toolsassets (its entry 'templates/_gone.prefab' is damaged: it names a template the game does not have); the game cannot start without it.", screen.status!.Value);
+    }
+
     [Fact]
     public void TheBarMovesWithTheStepsAndIsFullWhenTheWaitEnds()
     {
@@ -81,6 +129,59 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal(1f, targets[^1]);
         Assert.Equal(PreloadScreen.Going, bar.Color);
         Assert.Equal("Getting the battlefield ready...", statuses[^1]);
+    }
+
+    // Flips a byte in the middle of the first entry of a kind, as a bad disk or a cut download would; answers its path.
+    private string Damage(string bundle, string extension)
+    {
+        using ZipArchive zip = ZipFile.Open(Path.Combine(game.StreamingDir, bundle), ZipArchiveMode.Update);
+        ZipArchiveEntry entry = zip.Entries.First(e => e.FullName.EndsWith(extension, StringComparison.Ordinal));
+        byte[] bytes;
+        using (var copy = new MemoryStream())
+        {
+            using (Stream s = entry.Open())
+            {
+                s.CopyTo(copy);
+            }
+
+            bytes = copy.ToArray();
+        }
+
+        if (extension == ".png")
+        {
+            bytes[bytes.Length / 2] ^= 0x5A;
+        }
+        else
+        {
+            // The sound's format chunk, where its rate and layout are.
+            Array.Clear(bytes, 12, 24);
+        }
+
+        string name = entry.FullName;
+        entry.Delete();
+        using (Stream s = zip.CreateEntry(name).Open())
+        {
+            s.Write(bytes);
+        }
+
+        using Stream index = zip.GetEntry("bundle.json")!.Open();
+        JsonNode assets = JsonNode.Parse(index)!["assets"]!;
+        return assets.AsArray().First(a => (string?)a!["file"] == name)!["path"]!.GetValue<string>();
+    }
+
+    private void RewriteIndex(string bundle, Func<string, string> change)
+    {
+        using ZipArchive zip = ZipFile.Open(Path.Combine(game.StreamingDir, bundle), ZipArchiveMode.Update);
+        ZipArchiveEntry entry = zip.GetEntry("bundle.json")!;
+        string json;
+        using (var reader = new StreamReader(entry.Open()))
+        {
+            json = reader.ReadToEnd();
+        }
+
+        entry.Delete();
+        using var writer = new StreamWriter(zip.CreateEntry("bundle.json").Open());
+        writer.Write(change(json));
     }
 
     // "manifest" stands for the platform's manifest bundle.

@@ -135,9 +135,26 @@ public sealed class FormStackTests : IDisposable
     public void MissingTemplatesAndCanvasesAreRaisedToTheCaller()
     {
         Assert.Throws<ArgumentNullException>(() => forms.PopForm((Template?)null));
-        Assert.Throws<ArgumentNullException>(() => GameManager.GetInstance().popLogicForm(PopUIName.End));
         SceneObject.DestroyImmediate(Canvas);
         Assert.Throws<InvalidOperationException>(() => forms.PopForm(Template("X", UIFormType.PopUP)));
+    }
+
+    [Theory]
+    [InlineData(PopUIName.End, false)]
+    [InlineData(PopUIName.Sign, true)]
+    public void APopupNameWithoutATemplateIsOneErrorLineAndNoForm(PopUIName name, bool registeredEmpty)
+    {
+        GameManager manager = GameManager.GetInstance();
+        if (registeredEmpty)
+        {
+            manager.popLogicUI[name] = null;
+        }
+
+        Assert.Null(manager.popLogicForm(name));
+
+        Assert.Equal(new[] { $"No popup template is registered for {name}; nothing is opened." }, game.Errors);
+        Assert.Empty(forms.uiForms);
+        Assert.True(masks.mask is null || !masks.mask.SceneObject.ActiveSelf);
     }
 
     [Fact]

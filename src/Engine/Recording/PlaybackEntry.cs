@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.Recording;
+
+/// <summary>One checked host line of a recording: a screen size (in <see cref="At"/>), a frame's time, or a pointer sample.</summary>
+internal readonly record struct PlaybackEntry(long Frame, string Kind, Vector2 At, float Delta, double Monotonic, bool Down, bool Focused, int Extra);
