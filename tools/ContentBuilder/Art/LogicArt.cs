@@ -68,6 +68,8 @@ public static class LogicArt
         ["icon_sound_on"] = SettingIcons.SoundOn,
         ["icon_sound_off"] = SettingIcons.SoundOff,
         ["icon_language"] = SettingIcons.Language,
+        ["icon_pause_on"] = SettingIcons.PauseOn,
+        ["icon_pause_off"] = SettingIcons.PauseOff,
     };
 
     /// <summary>Draws them all in the order of <see cref="ContentNames.LogicSprites"/>.</summary>
