@@ -100,6 +100,9 @@ public sealed partial class GameOptions
             case "--help" or "-h":
                 ShowHelp = true;
                 return null;
+            case "--version":
+                Version = true;
+                return null;
             default:
                 return $"unknown option '{a}'";
         }

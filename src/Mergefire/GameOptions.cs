@@ -4,7 +4,7 @@ namespace Game;
 public sealed partial class GameOptions
 {
     /// <summary>The usage line printed with an error: every option.</summary>
-    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--minutes M] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--monkey] [--record FILE] [--replay FILE] [--demo] [--window WxH] [--help]";
+    public const string Usage = "usage: Mergefire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--minutes M] [--screenshot FILE] [--lang en|zh] [--ads normal|instant|unavailable|fail] [--bot [lazy]] [--monkey] [--record FILE] [--replay FILE] [--demo] [--window WxH] [--version] [--help]";
 
     /// <summary>What --help prints: the usage line and a line for every option.</summary>
     public static readonly string Help = string.Join(
@@ -24,7 +24,8 @@ public sealed partial class GameOptions
         "  --record FILE       record the run (start state, every input and clock reading) to FILE for --replay",
         "  --replay FILE       play a recorded run back frame for frame, headless or in the window",
         "  --demo              show the engine's demonstration scene instead of the game",
-        "  --window WxH        the window's size in pixels at opening",
+        "  --window WxH        the window's size in pixels at opening (instead of the size it was last closed at)",
+        "  --version           print the version and exit",
         "  --help              print this help and exit");
 
     /// <summary>The persistent data folder (the platform's default when null).</summary>
@@ -60,7 +61,7 @@ public sealed partial class GameOptions
     /// <summary>Show the engine demonstration scene instead of the game.</summary>
     public bool Demo { get; private set; }
 
-    /// <summary>The window's size in pixels at opening (null: the usual size).</summary>
+    /// <summary>The window's size in pixels at opening (null: the size it was last closed at).</summary>
     public (int Width, int Height)? Window { get; private set; }
 
     /// <summary>Let the monkey play.</summary>
@@ -74,4 +75,7 @@ public sealed partial class GameOptions
 
     /// <summary>Print the help and exit.</summary>
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; private set; }
 }

@@ -1,13 +1,15 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Demo;
+using TOOLS;
 
 namespace Game;
 
 /// <summary>The entry point: parse the options, make the world, run it windowed or headless.</summary>
 public static class Program
 {
-    /// <summary>The log of the latest run, in the persistent data folder.</summary>
+    /// <summary>The log of the latest run, in the persistent data folder (older runs' beside it, see <see cref="LogFiles"/>).</summary>
     public const string LogFileName = "Mergefire.log";
 
     /// <summary>Runs the game; exit code 2 for bad options or an unplayable recording, 1 when no window can open or no folder holds the player's data.</summary>
@@ -28,6 +30,12 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(GameOptions.Help);
+            return 0;
+        }
+
+        if (options.Version)
+        {
+            Console.WriteLine("Mergefire " + GameVersion.Text);
             return 0;
         }
 
@@ -63,11 +71,13 @@ public static class Program
         // The bot's, the monkey's and a replay's runs answer with their summary lines; the log goes on in the log file.
         world.Log.WriteToConsole = options.Bot is null && !options.Monkey && replay is null;
         OpenLogFile(world, paths);
+        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mergefire {GameVersion.Text} run started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, seed {world.Random.Seed}"));
+        PlayerSettings prefs = PlayerSettings.For(world);
         using RunControl control = RunControl.Open(world, options, replay);
         IPlatform platform;
         try
         {
-            platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, options.Window);
+            platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs, options.Window);
         }
         catch (InvalidOperationException e)
         {
@@ -85,6 +95,15 @@ public static class Program
                 ScreenshotPath = options.Screenshot,
                 Recorder = control.HostRecorder,
                 Playback = replay?.Playback,
+
+                // A scripted run (the bot, the monkey, a replay, a count of frames or minutes) goes on to its end
+                // whether anyone looks at its window or not; a player's game waits for the player.
+                PauseWhenInactive = options.Bot is null && !options.Monkey && replay is null && options.Frames is null && options.Minutes is null
+                    ? WindowPreferences.PauseRule(prefs)
+                    : null,
+
+                // A paused game may be closed from outside or never come back: its last save goes to disk first.
+                Pausing = () => SingletonBaseMB<GameManager>.Existing?.FlushSave(),
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;
@@ -97,7 +116,7 @@ public static class Program
             {
                 GameSetup.Boot(world);
                 ATAdManager.Mode = replay?.Start.Ads ?? options.Ads;
-                world.Localization.Language = replay?.Start.Language ?? options.Language ?? PlayerSettings.For(world).Language ?? Engine.Localization.Localization.English;
+                world.Localization.Language = replay?.Start.Language ?? options.Language ?? prefs.Language ?? Engine.Localization.Localization.English;
                 world.Log.Info($"Mergefire starts: language {world.Localization.Language}, ads {ATAdManager.Mode}, seed {world.Random.Seed}, data in {paths.PersistentDataPath}");
                 bot = StartBot(world, options);
                 control.StartPlayers();
@@ -105,6 +124,7 @@ public static class Program
             }
 
             int exitCode = control.Run(host);
+            SaveOnTheWayOut(world, platform, prefs);
             if (bot is not null)
             {
                 world.Log.Info("Bot counts: " + bot.Stats);
@@ -121,14 +141,15 @@ public static class Program
         }
     }
 
-    // Each run starts its own log file; a folder that cannot be written keeps the log on the console only.
+    // Each run starts its own log file and keeps the last runs' beside it; a folder that cannot be written keeps the
+    // log on the console only.
     private static void OpenLogFile(World world, EnginePaths paths)
     {
         string path = Path.Combine(paths.PersistentDataPath, LogFileName);
         try
         {
             Directory.CreateDirectory(paths.PersistentDataPath);
-            File.Delete(path);
+            path = LogFiles.MakeRoom(paths.PersistentDataPath);
             world.Log.OpenFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -147,10 +168,24 @@ public static class Program
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
-    private static RaylibPlatform OpenWindow(World world, (int Width, int Height)? size)
+    // Closing the window ends the run at once: the record and the window's placement are written on the way out.
+    private static void SaveOnTheWayOut(World world, IPlatform platform, PlayerSettings prefs)
     {
-        var usual = new WindowSettings();
-        var window = new RaylibPlatform(new WindowSettings { Title = "Mergefire", Width = size?.Width ?? usual.Width, Height = size?.Height ?? usual.Height, Multisampling = AntiAliasingChoice.ForWindow(world) });
+        world.MakeCurrent();
+        GameManager? manager = SingletonBaseMB<GameManager>.Existing;
+        manager?.Save();
+        manager?.FlushSave();
+        if (platform is RaylibPlatform window)
+        {
+            WindowPreferences.Remember(prefs, window.Placement);
+        }
+
+        world.Log.Info(manager is null ? "The run ends." : "The run ends; the record was saved on the way out.");
+    }
+
+    private static RaylibPlatform OpenWindow(World world, PlayerSettings prefs, (int Width, int Height)? size)
+    {
+        var window = new RaylibPlatform(WindowPreferences.ForWindow(prefs, world.Paths.StreamingAssetsPath, size));
         AntiAliasingChoice.NoteRenderer(world, window);
         window.Attach(world);
         return window;

@@ -6,7 +6,7 @@ namespace Engine.Audio;
 /// Sound playback of a world: tracks every playing source on game time, drives the device's voices when there
 /// is a device, and keeps a history of what was started so tests can assert on it.
 /// </summary>
-public sealed class AudioSystem : IDisposable
+public sealed partial class AudioSystem : IDisposable
 {
     /// <summary>How many clip starts <see cref="History"/> keeps.</summary>
     public const int HistoryCapacity = 1000;

@@ -8,6 +8,8 @@ namespace Engine.Core;
 /// </summary>
 public sealed partial class ObjectRegistry
 {
+    // Starts that make objects whose Starts make objects again: deeper than this waits for the next frame.
+    private const int MaxStartRounds = 4;
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> OverrideCache = new();
     private readonly World world;
     private readonly List<Component> updating = new();
@@ -142,26 +144,7 @@ public sealed partial class ObjectRegistry
     /// <summary>Runs pending Starts, then Update of every enabled, started component in creation order.</summary>
     internal void RunUpdates()
     {
-        (startingNow, pendingStart) = (pendingStart, startingNow);
-        for (int i = 0; i < startingNow.Count; i++)
-        {
-            Component c = startingNow[i];
-            c.StartQueued = false;
-            if (!c.IsDestroyed && !c.Started && c.EnableCallbacked)
-            {
-                c.Started = true;
-                try
-                {
-                    c.Start();
-                }
-                catch (Exception e)
-                {
-                    world.Faults.Report(c, nameof(Component.Start), e);
-                }
-            }
-        }
-
-        startingNow.Clear();
+        RunStarts();
         int count = updating.Count;
         for (int i = 0; i < count; i++)
         {
@@ -177,6 +160,18 @@ public sealed partial class ObjectRegistry
                     world.Faults.Report(c, nameof(Component.Update), e);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Starts what was made or enabled during the frame (and what those Starts made in turn, a few rounds deep), so
+    /// nothing is drawn before its Start has set it up.
+    /// </summary>
+    internal void StartBeforeDrawing()
+    {
+        for (int round = 0; round < MaxStartRounds && pendingStart.Count > 0; round++)
+        {
+            RunStarts();
         }
     }
 
@@ -198,6 +193,30 @@ public sealed partial class ObjectRegistry
                 }
             }
         }
+    }
+
+    private void RunStarts()
+    {
+        (startingNow, pendingStart) = (pendingStart, startingNow);
+        for (int i = 0; i < startingNow.Count; i++)
+        {
+            Component c = startingNow[i];
+            c.StartQueued = false;
+            if (!c.IsDestroyed && !c.Started && c.EnableCallbacked)
+            {
+                c.Started = true;
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(c, nameof(Component.Start), e);
+                }
+            }
+        }
+
+        startingNow.Clear();
     }
 
     internal void QueueDestroy(SceneObject obj)

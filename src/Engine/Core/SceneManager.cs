@@ -43,14 +43,18 @@ public sealed class SceneManager
         }
     }
 
-    internal void LoadPending()
+    /// <summary>Loads the scene asked for during the frame; true when one was loaded.</summary>
+    internal bool LoadPending()
     {
-        if (pending is not null)
+        if (pending is null)
         {
-            string name = pending;
-            pending = null;
-            LoadNow(name);
+            return false;
         }
+
+        string name = pending;
+        pending = null;
+        LoadNow(name);
+        return true;
     }
 
     private void LoadNow(string name)

@@ -125,7 +125,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Runs one frame: input, user-interface events, physics with contacts, Start/Update, timed calls and
-    /// coroutines, tweens, LateUpdate, destruction, a pending scene load, audio.
+    /// coroutines, tweens, LateUpdate, the Starts of what the frame made, destruction, a pending scene load (whose
+    /// objects start at once too), audio. Whatever the frame made is drawn only after its Start.
     /// </summary>
     public void Step(float deltaSeconds)
     {
@@ -141,6 +142,7 @@ public sealed class World : IDisposable
             Scheduler.RunDue();
             Tweens.Update(Time.DeltaTime);
             Objects.RunLateUpdates();
+            Objects.StartBeforeDrawing();
             Objects.FlushDestroyed();
         }
         finally
@@ -148,8 +150,26 @@ public sealed class World : IDisposable
             InFrame = false;
         }
 
-        Scenes.LoadPending();
+        if (Scenes.LoadPending())
+        {
+            StartLoadedScene();
+        }
+
         Audio.Update(Time.DeltaTime);
+    }
+
+    private void StartLoadedScene()
+    {
+        InFrame = true;
+        try
+        {
+            Objects.StartBeforeDrawing();
+            Objects.FlushDestroyed();
+        }
+        finally
+        {
+            InFrame = false;
+        }
     }
 
     /// <summary>Draws the current state with a backend.</summary>

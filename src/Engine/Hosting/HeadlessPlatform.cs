@@ -22,6 +22,12 @@ public sealed class HeadlessPlatform : IPlatform
     /// <inheritdoc/>
     public bool CloseRequested => false;
 
+    /// <summary>The window focus a test pretends; true unless set.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The minimized state a test pretends; false unless set.</summary>
+    public bool IsMinimized { get; set; }
+
     /// <inheritdoc/>
     public IRenderBackend Renderer => renderer;
 

@@ -14,6 +14,7 @@ public sealed class Host
     private readonly World world;
     private readonly IPlatform platform;
     private readonly HostSettings settings;
+    private readonly InactivePause pause;
     private readonly MonotonicClock monotonic = new();
     private readonly InputSystem? ignoredInput;
     private bool stopRequested;
@@ -25,6 +26,7 @@ public sealed class Host
         this.world = world;
         this.platform = platform;
         this.settings = settings ?? new HostSettings();
+        pause = new InactivePause(world, this.settings.PauseWhenInactive, this.settings.Pausing);
         world.Audio.AttachBackend(platform.Audio);
         (int w, int h) = platform.ScreenSize;
         world.Screen.Resize(w, h);
@@ -46,6 +48,9 @@ public sealed class Host
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>True while the world is held because its window is minimized or out of focus.</summary>
+    public bool Paused => pause.Holding;
+
     /// <summary>Runs after every frame, once the world has stepped (and drawn).</summary>
     public Action? FrameEnded { get; set; }
 
@@ -59,7 +64,11 @@ public sealed class Host
         stopRequested = true;
     }
 
-    /// <summary>Runs one frame: input, step, and drawing when there is a window (or headless drawing is asked).</summary>
+    /// <summary>
+    /// Runs one frame: input, step (unless the window is away and the game pauses then; a played recording never
+    /// pauses), and drawing when there is a window that is not minimized (or headless drawing is asked); a paused
+    /// world is drawn only now and then.
+    /// </summary>
     public void RunFrame()
     {
         world.MakeCurrent();
@@ -84,9 +93,15 @@ public sealed class Host
             }
         }
 
-        settings.Recorder?.Frame(frame, world.Screen, delta, world.Clock.ElapsedSeconds);
-        world.Step(delta);
-        if (!platform.IsHeadless || settings.RenderHeadless)
+        // A held frame is not the run's: nothing is stepped, so nothing is recorded, and the gap in the clock reaches
+        // the world with the next frame that runs.
+        if (settings.Playback is not null || !pause.Holds(platform))
+        {
+            settings.Recorder?.Frame(frame, world.Screen, delta, world.Clock.ElapsedSeconds);
+            world.Step(delta);
+        }
+
+        if ((!platform.IsHeadless || settings.RenderHeadless) && !platform.IsMinimized && pause.Draws)
         {
             world.Render(platform.Renderer);
         }

@@ -17,6 +17,15 @@ public sealed class HostSettings
     /// <summary>Draw every frame headless too (tests that look at drawing); windows always draw.</summary>
     public bool RenderHeadless { get; init; }
 
+    /// <summary>
+    /// Asked every frame while the window is minimized or out of focus: true stops the world (no step, sound held)
+    /// until the window is back. Null never pauses.
+    /// </summary>
+    public Func<bool>? PauseWhenInactive { get; init; }
+
+    /// <summary>Called once when such a pause begins: the game's moment to put its work on disk.</summary>
+    public Action? Pausing { get; init; }
+
     /// <summary>Where a window's host reads the monotonic seconds since it began (null: its own stopwatch).</summary>
     public Func<double>? MonotonicSeconds { get; init; }
 

@@ -10,8 +10,14 @@ public interface IPlatform : IDisposable
     /// <summary>True when there is no window.</summary>
     bool IsHeadless { get; }
 
-    /// <summary>True once the user asked to close the window.</summary>
+    /// <summary>True once the user asked to close the window; it stays true.</summary>
     bool CloseRequested { get; }
+
+    /// <summary>True while the window has the keyboard focus (always, headless unless a test says otherwise).</summary>
+    bool HasFocus { get; }
+
+    /// <summary>True while the window is minimized.</summary>
+    bool IsMinimized { get; }
 
     /// <summary>The window's drawing backend.</summary>
     IRenderBackend Renderer { get; }

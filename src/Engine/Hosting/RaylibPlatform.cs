@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
@@ -10,12 +9,13 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// A resizable portrait desktop window through Raylib: drawing with <see cref="RaylibRenderBackend"/>, the mouse as
-/// one finger, frames paced to the world's target frame rate, screenshots of the back buffer.
+/// one finger and the keyboard's presses, frames paced to the world's target frame rate, screenshots of the back
+/// buffer. A close request is kept once seen, F11 switches full screen, and the window can say where it stands.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed partial class RaylibPlatform : IPlatform
 {
     private const float LongestFrame = 0.1f;
-    private const double FitToMonitor = 0.9;
+    private readonly WindowSettings settings;
     private readonly RaylibRenderBackend renderer;
     private readonly PointerTracker pointer = new();
     private readonly X11RawButtons? rawButtons;
@@ -25,12 +25,14 @@ public sealed class RaylibPlatform : IPlatform
     private double frameStart;
     private double lastFrameStart = -1;
     private bool disposed;
+    private bool closeRequested;
     private RaylibAudioBackend? audio;
 
-    /// <summary>Opens the window.</summary>
+    /// <summary>Opens the window where the settings say (or centred), at their size shrunk to fit the monitor.</summary>
     public RaylibPlatform(WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
+        this.settings = settings;
         if (settings.FontPath is not null)
         {
             SystemFonts.OverridePath = settings.FontPath;
@@ -45,7 +47,9 @@ public sealed class RaylibPlatform : IPlatform
         NativeHeap.ReturnLargeBlocks();
         SystemFonts.BeginLookup();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Raylib would otherwise stop inside its event poll while the window is minimized, deaf to a close request
+        // until the window came back; the host pauses the game itself.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.Multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -61,6 +65,7 @@ public sealed class RaylibPlatform : IPlatform
         RendererName = GlRenderer.CurrentName();
         Multisampling = settings.Multisampling;
         FitWindowToMonitor(settings.Width, settings.Height);
+        PlaceWindow(settings.X, settings.Y);
         Raylib.SetWindowMinSize(90, 160);
 
         // Escape is no way to leave a game by accident; the window's close button is.
@@ -70,6 +75,11 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.SetTargetFPS(0);
         renderer = new RaylibRenderBackend();
         rawButtons = X11RawButtons.TryOpen();
+        if (settings.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+
         frameStart = clock.Elapsed.TotalSeconds;
     }
 
@@ -82,8 +92,17 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>True when the window was opened with multisampling.</summary>
     public bool Multisampling { get; }
 
+    /// <summary>
+    /// True once the window's close was asked for. Raylib answers a close request only until its next event poll,
+    /// and frame pacing polls many times a frame, so the request is kept here the moment a poll shows it.
+    /// </summary>
+    public bool CloseRequested => closeRequested || LatchClose();
+
     /// <inheritdoc/>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool HasFocus => Raylib.IsWindowFocused();
+
+    /// <inheritdoc/>
+    public bool IsMinimized => Raylib.IsWindowMinimized();
 
     /// <inheritdoc/>
     public IRenderBackend Renderer => renderer;
@@ -107,6 +126,7 @@ public sealed class RaylibPlatform : IPlatform
         FontAsset defaultFont = world.Rendering.DefaultFont ??= SystemFonts.CreateDefaultFont();
         world.Localization.CanRender = defaultFont.CanRender;
         audio ??= RaylibAudioBackend.TryOpen(world.Log);
+        LoadIcon(settings.IconPath, world.Log);
     }
 
     /// <inheritdoc/>
@@ -118,14 +138,19 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <summary>
-    /// Waits out the rest of the frame while looking at the mouse about every millisecond (a click shorter than a
-    /// frame would be lost if the wait were blind), then queues the frame's pointer samples.
+    /// Waits out the rest of the frame while looking at the mouse and the keyboard about every millisecond (a click
+    /// shorter than a frame would be lost if the wait were blind), then queues the frame's pointer samples and key
+    /// presses. Every look also keeps a close request it finds.
     /// </summary>
     public void PollInput(InputSystem input)
     {
         int target = world?.Time.TargetFrameRate ?? targetFrameRate;
         double due = frameStart + (target > 0 ? 1.0 / target : 0.0);
-        ObserveMouse();
+
+        // The last frame's drawing polled the events once already: what it saw is looked at first.
+        AfterPoll();
+        Raylib.PollInputEvents();
+        AfterPoll();
         double now = clock.Elapsed.TotalSeconds;
         while (now < due)
         {
@@ -139,7 +164,7 @@ public sealed class RaylibPlatform : IPlatform
             }
 
             Raylib.PollInputEvents();
-            ObserveMouse();
+            AfterPoll();
             now = clock.Elapsed.TotalSeconds;
         }
 
@@ -148,6 +173,7 @@ public sealed class RaylibPlatform : IPlatform
         // Keep the beat when a frame is a little late; start over after a long stall rather than rushing to catch up.
         frameStart = target > 0 && now - due < 1.0 / target ? Math.Max(due, now - (0.5 / target)) : now;
         pointer.Flush(input);
+        FlushKeys(input);
     }
 
     /// <inheritdoc/>
@@ -184,44 +210,5 @@ public sealed class RaylibPlatform : IPlatform
         rawButtons?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private static void FitWindowToMonitor(int width, int height)
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor);
-        int mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0 || (width <= mw && height <= mh))
-        {
-            return;
-        }
-
-        double scale = Math.Min(mw * FitToMonitor / width, mh * FitToMonitor / height);
-        int w = Math.Max(1, (int)(width * scale));
-        int h = Math.Max(1, (int)(height * scale));
-        Raylib.SetWindowSize(w, h);
-        Vector2 origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + ((mw - w) / 2), (int)origin.Y + ((mh - h) / 2));
-    }
-
-    private void ObserveMouse()
-    {
-        Vector2 p = Raylib.GetMousePosition();
-        int screenW = Math.Max(1, Raylib.GetScreenWidth());
-        int screenH = Math.Max(1, Raylib.GetScreenHeight());
-        int renderW = Raylib.GetRenderWidth();
-        int renderH = Raylib.GetRenderHeight();
-
-        // Mouse positions are in window units from the top-left; the game counts render pixels from the bottom-left.
-        var pixels = new Vector2(p.X * renderW / screenW, renderH - (p.Y * renderH / screenH));
-        (int presses, int releases) = rawButtons?.Take() ?? default;
-        if (!Raylib.IsCursorOnScreen())
-        {
-            // Raw clicks are the whole desktop's; only those over this window are the game's.
-            presses = 0;
-            releases = 0;
-        }
-
-        pointer.Observe(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), pixels, presses, releases);
     }
 }

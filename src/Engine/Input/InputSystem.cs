@@ -6,9 +6,10 @@ namespace Engine.Input;
 /// <summary>
 /// The mouse as one finger. Each frame takes the next queued pointer sample (from the platform, a test or a bot;
 /// the last state holds when none is queued) and turns it into touch phases: press = began, move while pressed =
-/// moved, no move = stationary, release = ended, focus loss while pressed = cancelled.
+/// moved, no move = stationary, release = ended, focus loss while pressed = cancelled. Key presses are queued the
+/// same way and belong to the next frame that begins (see <see cref="EnqueueKey"/>).
 /// </summary>
-public sealed class InputSystem
+public sealed partial class InputSystem
 {
     private readonly World world;
     private readonly Queue<PointerSample> queue = new();
@@ -68,10 +69,11 @@ public sealed class InputSystem
         Release(screen);
     }
 
-    /// <summary>Forgets queued samples and lifts the finger without an event.</summary>
+    /// <summary>Forgets queued samples and key presses and lifts the finger without an event.</summary>
     public void Reset()
     {
         queue.Clear();
+        ResetKeys();
         current = default;
         fingerDown = false;
         touchCount = 0;
@@ -79,6 +81,7 @@ public sealed class InputSystem
 
     internal void BeginFrame()
     {
+        BeginKeyFrame();
         if (queue.Count > 0)
         {
             current = queue.Dequeue();

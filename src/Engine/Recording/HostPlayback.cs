@@ -32,6 +32,9 @@ public sealed class HostPlayback
                     var at = new Vector2(line.Float(1, -1e6f, 1e6f), line.Float(2, -1e6f, 1e6f));
                     entries.Add(new PlaybackEntry(line.Long(0, 1), line.Kind, at, 0f, 0.0, line.Bool(3), line.Bool(4), (int)line.Long(5, 0, 3)));
                     break;
+                case TapeFormat.Key:
+                    entries.Add(new PlaybackEntry(line.Long(0, 1), line.Kind, Vector2.Zero, 0f, 0.0, false, false, (int)line.Long(1, (long)Key.Escape, (long)Key.Z)));
+                    break;
             }
         }
     }
@@ -59,6 +62,9 @@ public sealed class HostPlayback
                 case TapeFormat.Frame:
                     delta = e.Delta;
                     world.Clock.Feed(e.Monotonic);
+                    break;
+                case TapeFormat.Key:
+                    world.Input.EnqueueKey((Key)e.Extra);
                     break;
                 default:
                     world.Input.Enqueue(new PointerSample(e.At, e.Down, e.Focused, e.Extra));

@@ -15,6 +15,9 @@ public sealed class TapeFormat
     /// <summary>A pointer sample a frame took: frame, x, y, down, focused, extra fingers.</summary>
     public const string Pointer = "p";
 
+    /// <summary>A key press a frame took: frame, the key's number.</summary>
+    public const string Key = "k";
+
     private readonly Dictionary<string, (bool Framed, int Fields)> kinds = new(StringComparer.Ordinal);
 
     /// <summary>A format that knows the host's kinds.</summary>
@@ -23,6 +26,7 @@ public sealed class TapeFormat
         Add(Screen, framed: true, fields: 3);
         Add(Frame, framed: true, fields: 3);
         Add(Pointer, framed: true, fields: 6);
+        Add(Key, framed: true, fields: 2);
     }
 
     /// <summary>Declares a kind of line.</summary>

@@ -10,6 +10,9 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <inheritdoc/>
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextsLastFrame { get; private set; }
 
@@ -18,6 +21,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <inheritdoc/>
     public void BeginFrame(Color clear)
     {
+        FramesDrawn++;
         drawCalls = 0;
         texts = 0;
     }

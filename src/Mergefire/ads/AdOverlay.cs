@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using TOOLS;
@@ -127,6 +128,7 @@ public sealed class AdOverlay : Component
         CloseButton = AdViewParts.Button("Close", window.Transform, new Vector2(1f, 1f), new Vector2(-110f, -56f), new Vector2(180f, 64f), "Close", Muted, out _);
         closeImage = CloseButton.GetComponent<Image>()!;
         CloseButton.OnClick.AddListener(Close);
+        KeyCaps.Add(CloseButton, Key.Escape, "Esc");
 
         total = countdownSeconds;
         remaining = countdownSeconds;

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Game;
 
 /// <summary>
@@ -45,6 +43,5 @@ public static class AnalysisParams
 
     private static void Add(KVPair<string, object> pair) => analysisParams.Add(pair.Key, pair.Value);
 
-    private static string AppVersion() =>
-        typeof(AnalysisParams).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? string.Empty;
+    private static string AppVersion() => GameVersion.Text;
 }

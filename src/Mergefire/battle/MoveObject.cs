@@ -36,7 +36,14 @@ public sealed class MoveObject : SingleTouchComponent
     {
         onMoveDone = () => touchEnable = true;
         sellStep = SellStep;
-        putBack = PutBack;
+        putBack = CancelSale;
+    }
+
+    /// <summary>What selling this battery pays: its level's base price after the discount buff.</summary>
+    public long SalePrice()
+    {
+        GameManager manager = GameManager.GetInstance();
+        return Until.DiscountBuffEndPrice(manager.BatteryNeedScore[battery.NowLevel]);
     }
 
     /// <summary>Picks the battery up when the finger comes down on it, or opens it if it is a closed box.</summary>
@@ -110,6 +117,10 @@ public sealed class MoveObject : SingleTouchComponent
             if (GameManager.GetInstance().popLogicForm(PopUIName.Confirm) is Confirm confirm)
             {
                 confirm.addCallAction(sellStep, putBack);
+                confirm.setAmount(SalePrice());
+
+                // The turret in question stays in sight over the bottom bar and the dimmed screen while the player decides.
+                battery.toTopSorting(true);
             }
         }
         else
@@ -234,8 +245,9 @@ public sealed class MoveObject : SingleTouchComponent
         battery.isAttackPos = false;
         touchEnable = false;
         SceneObject.SetActive(false);
+        battery.toTopSorting(false);
         GameManager manager = GameManager.GetInstance();
-        manager.GD.Score = Saturating.Add(manager.GD.Score, Until.DiscountBuffEndPrice(manager.BatteryNeedScore[battery.NowLevel]));
+        manager.GD.Score = Saturating.Add(manager.GD.Score, SalePrice());
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, BattleTopics.SellSuccessFly);
         SceneObject.Destroy(SceneObject, 1f);
@@ -245,6 +257,12 @@ public sealed class MoveObject : SingleTouchComponent
     private void PutBack() => Transform.Position = SlotPosition(battery) ?? originPos;
 
     private static Vector3? SlotPosition(Battery b) => GameScene.Current?.SlotPosition(b.isAttackPos, b.inWaitOrAttackIndex);
+
+    private void CancelSale()
+    {
+        battery.toTopSorting(false);
+        PutBack();
+    }
 
     private void StopDragging()
     {

@@ -14,7 +14,8 @@ namespace Game;
 /// </summary>
 public static class BattlefieldBuilder
 {
-    public const float SpawnY = 4.9f;
+    /// <summary>Where waves appear: low enough that a new enemy and its life bar show below the top bar.</summary>
+    public const float SpawnY = 4.5f;
     public const float DeadLineY = -1.6f;
     public const float AttackRowY = -2.5f;
     public const float FirstWaitingRowY = -3.65f;

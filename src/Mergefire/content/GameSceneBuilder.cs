@@ -32,6 +32,7 @@ public static class GameSceneBuilder
         SceneObject canvasObject = ScreenCanvas();
         SceneObject controller = UiKit.Fill(canvasObject.Transform, "GameScene");
         GameScene scene = controller.AddComponent<GameScene>();
+        controller.AddComponent<BattleKeys>();
         scene.BatteryPrefb = world.Templates.Find(BatteryTemplate.Name)!;
         scene.EnemyPrefb = world.Templates.Find(EnemyTemplate.Name)!;
         scene.BatterysUIPos = attack;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics2D;
-using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using TOOLS;
@@ -10,12 +10,13 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The battle screen's head-up display on the screen canvas, in design pixels from the top-left corner. The top
-/// bar holds the level with its progress bar, the coins, the diamonds and the settings; the level-up button and
-/// the two buffs sit just under it. The bottom bar holds the sell area, the vault, task and shop buttons, the buy
-/// button with the next battery, and the three timed items. The point-fire area covers the lanes between them.
+/// The battle screen's head-up display on the screen canvas, in design pixels from the top-left corner. Nothing of
+/// it lies on the lanes where the enemies walk: the top bar holds the level with its progress bar (where the
+/// level-up button shows when a level is done), the coins, the diamonds, the two buffs, the help and book buttons
+/// and the settings; the bottom bar holds the sell area, the vault, task and shop buttons, the buy button with the
+/// next battery, and the three timed items. The point-fire area covers the lanes between the bars.
 /// </summary>
-public static class HudBuilder
+public static partial class HudBuilder
 {
     public const float TopBarHeight = 110f;
     public const float BottomBarTop = 1175f;
@@ -27,7 +28,7 @@ public static class HudBuilder
     public static void Build(Transform canvas, GameScene scene)
     {
         TopBar(canvas, scene);
-        UnderTopBar(canvas, scene);
+        LevelUpButton(canvas, scene);
         BottomBar(canvas, scene);
         PointFireArea(canvas);
         Hands(canvas, scene);
@@ -58,59 +59,6 @@ public static class HudBuilder
         return controller;
     }
 
-    private static void TopBar(Transform canvas, GameScene scene)
-    {
-        Strip(canvas, "TopBar", TopBarHeight / 2f, TopBarHeight);
-
-        SceneObject levelButton = HudKit.OnScreen("LevelButton", canvas, 128f, 56f, 236f, 92f);
-        Image hit = HudKit.Picture(levelButton, null);
-        hit.Color = new Color(1f, 1f, 1f, 0f);
-        HudKit.Press(levelButton, hit, scene.touchLevelUp);
-        SceneObject badge = UiKit.Box(levelButton.Transform, "LevelBadge", -80f, 0f, 74f, 74f);
-        HudKit.Picture(badge, "badge", sliced: true);
-        scene.LevelNum = HudKit.Label(UiKit.Fill(badge.Transform, "LevelNum"), "1", 34f, TextAnchor.MiddleCenter, HudKit.Ink);
-        Text caption = HudKit.Label(UiKit.Box(levelButton.Transform, "Caption", 38f, 22f, 148f, 24f), "LEVEL", 18f, TextAnchor.MiddleLeft, HudKit.Gold);
-        caption.SceneObject.AddComponent<LocalizedText>().Token = "HudLevel";
-        scene.LevelScroll = Gauge(levelButton.Transform, 38f, -10f, 148f, 30f);
-
-        SceneObject coins = Pill(canvas, "Coins", 376f, 56f, 190f, 52f);
-        HudKit.Picture(UiKit.Box(coins.Transform, "CoinIcon", -92f, 0f, 60f, 60f), "icon_coin");
-        scene.ScoreTx = HudKit.Label(UiKit.Box(coins.Transform, "ScoreTx", 12f, 0f, 150f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
-
-        SceneObject diamonds = Pill(canvas, "Diamonds", 566f, 56f, 150f, 52f);
-        HudKit.Picture(UiKit.Box(diamonds.Transform, "DiamondIcon", -72f, 0f, 52f, 52f), "icon_diamond");
-        scene.DiamondTx = HudKit.Label(UiKit.Box(diamonds.Transform, "DiamondTx", 10f, 0f, 110f, 44f), "0", 30f, TextAnchor.MiddleCenter, HudKit.Ink);
-
-        IconButton(canvas, "SettingsBt", "icon_settings", 680f, 56f, 64f, SettingTemplate.Create());
-    }
-
-    private static void UnderTopBar(Transform canvas, GameScene scene)
-    {
-        SceneObject levelUp = HudKit.OnScreen("LevelUpBt", canvas, 128f, 150f, 200f, 52f);
-        Image face = HudKit.Picture(levelUp, "button_orange", sliced: true);
-        face.PixelsPerUnitMultiplier = 96f / 52f;
-        scene.LevelUpBt = HudKit.Label(levelUp, "LEVEL UP", 24f, TextAnchor.MiddleCenter, HudKit.Ink);
-        levelUp.AddComponent<LocalizedText>().Token = "HudLevelUp";
-        HudKit.Picture(UiKit.Box(levelUp.Transform, "Arrow", -78f, 2f, 38f, 38f), "icon_levelup");
-        HudKit.Press(levelUp, face, scene.touchLevelUp);
-        UiCollider(levelUp, 200f, 52f);
-        levelUp.SetActive(false);
-
-        scene.discountBuffTx = Buff(canvas, "DiscountBuff", "discountBuff", 560f, "-0%");
-        scene.attackBuffTx = Buff(canvas, "AttackBuff", "attackBuff", 658f, "+0%");
-        FormButton(canvas, "HelpBt", "icon_help", 396f, PopUIName.Help);
-        FormButton(canvas, "BookBt", "icon_book", 460f, PopUIName.Book);
-    }
-
-    /// <summary>A round button under the top bar that opens a popup form.</summary>
-    private static void FormButton(Transform canvas, string name, string icon, float x, PopUIName form)
-    {
-        SceneObject button = HudKit.OnScreen(name, canvas, x, 148f, 56f, 56f);
-        Image image = HudKit.Picture(button, icon);
-        HudKit.Press(button, image, () => GameManager.GetInstance().popLogicForm(form));
-        UiCollider(button, 56f, 56f);
-    }
-
     private static void BottomBar(Transform canvas, GameScene scene)
     {
         const float y = 1226f;
@@ -130,15 +78,15 @@ public static class HudBuilder
 
         SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
         Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
-        HudKit.Press(buy, buyFace, scene.createNewBattery);
+        KeyCaps.Add(HudKit.Press(buy, buyFace, scene.createNewBattery), Key.B, "B");
         scene.nextNeedImage = HudKit.Picture(UiKit.Box(buy.Transform, "NextBattery", 0f, 14f, 62f, 62f), null);
         scene.nextNeedImage.PreserveAspect = true;
         HudKit.Picture(UiKit.Box(buy.Transform, "PriceCoin", -46f, -27f, 24f, 24f), "icon_coin");
         scene.nextNeedPrice = HudKit.Label(UiKit.Box(buy.Transform, "Price", 10f, -27f, 96f, 28f), "0", 23f, TextAnchor.MiddleCenter, HudKit.Ink);
 
-        scene.ShootTime = TimedItem(canvas, "DoubleSpeedBt", "icon_doublespeed", 520f, scene.doubleShootSpeed);
-        scene.PointFireTime = TimedItem(canvas, "PointFireBt", "icon_pointfire", 600f, scene.pointFireBt);
-        scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt);
+        scene.ShootTime = TimedItem(canvas, "DoubleSpeedBt", "icon_doublespeed", 520f, scene.doubleShootSpeed, Key.Digit1);
+        scene.PointFireTime = TimedItem(canvas, "PointFireBt", "icon_pointfire", 600f, scene.pointFireBt, Key.Digit2);
+        scene.AutoComTime = TimedItem(canvas, "AutoMergeBt", "icon_automerge", 680f, scene.autoCompoundBt, Key.Digit3);
     }
 
     /// <summary>
@@ -158,8 +106,9 @@ public static class HudBuilder
     private static void Hands(Transform canvas, GameScene scene)
     {
         scene.Hands[0] = Hand(canvas, "BuyHand", 458f, 1206f);
-        scene.Hands[1] = Hand(canvas, "LevelUpHand", 196f, 158f);
+        scene.Hands[1] = Hand(canvas, "LevelUpHand", LevelX + 32f, 80f);
         scene.Hands[2] = Hand(canvas, "ShopHand", 314f, 1202f);
+        scene.SceneObject.AddComponent<TeachingHands>().hands = scene.Hands;
     }
 
     /// <summary>
@@ -184,38 +133,6 @@ public static class HudBuilder
         strip.Color = HudKit.Strip;
     }
 
-    private static SceneObject Pill(Transform canvas, string name, float x, float y, float width, float height)
-    {
-        SceneObject pill = HudKit.OnScreen(name, canvas, x, y, width, height);
-        Image back = HudKit.Picture(pill, "bar_bg", sliced: true);
-        back.PixelsPerUnitMultiplier = 36f / height;
-        return pill;
-    }
-
-    private static Scrollbar Gauge(Transform parent, float x, float y, float width, float height)
-    {
-        SceneObject gauge = UiKit.Box(parent, "LevelScroll", x, y, width, height);
-        Image back = HudKit.Picture(gauge, "bar_bg", sliced: true);
-        back.PixelsPerUnitMultiplier = 36f / height;
-        SceneObject handle = UiKit.Fill(gauge.Transform, "Fill");
-        Image fill = HudKit.Picture(handle, "bar_fill", sliced: true);
-        fill.PixelsPerUnitMultiplier = 36f / height;
-        Scrollbar bar = gauge.AddComponent<Scrollbar>();
-        bar.HandleRect = handle.RectTransform;
-        bar.Direction = ScrollbarDirection.LeftToRight;
-        bar.Value = 0f;
-        bar.Size = 0f;
-        return bar;
-    }
-
-    private static Text Buff(Transform canvas, string name, string icon, float x, string value)
-    {
-        SceneObject pill = Pill(canvas, name, x, 146f, 92f, 40f);
-        UiCollider(pill, 92f, 40f);
-        HudKit.Picture(UiKit.Box(pill.Transform, "Icon", -32f, 0f, 36f, 36f), icon);
-        return HudKit.Label(UiKit.Box(pill.Transform, "Value", 14f, 0f, 64f, 34f), value, 22f, TextAnchor.MiddleCenter, HudKit.Ink);
-    }
-
     /// <summary>A menu button of the display: a press opens its form through the form stack.</summary>
     private static SceneObject IconButton(Transform canvas, string name, string icon, float x, float y, float size, Template form)
     {
@@ -235,11 +152,11 @@ public static class HudBuilder
     }
 
     /// <summary>A timed-item button with its timer under the icon; the timer shows only while the item runs.</summary>
-    private static Text TimedItem(Transform canvas, string name, string icon, float x, Action onClick)
+    private static Text TimedItem(Transform canvas, string name, string icon, float x, Action onClick, Key key)
     {
         SceneObject button = HudKit.OnScreen(name, canvas, x, 1214f, 70f, 70f);
         Image image = HudKit.Picture(button, icon);
-        HudKit.Press(button, image, onClick);
+        KeyCaps.Add(HudKit.Press(button, image, onClick), key, ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         SceneObject timer = UiKit.Box(button.Transform, "Timer", 0f, -44f, 74f, 26f);
         Image back = HudKit.Picture(timer, "bar_bg", sliced: true);
         back.PixelsPerUnitMultiplier = 36f / 26f;

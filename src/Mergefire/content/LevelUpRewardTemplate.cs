@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using TOOLS;
@@ -69,6 +70,7 @@ public static class LevelUpRewardTemplate
 
         UiButtons.WithIcon(g, "VideoBt", "button_blue", 0f, -180f, 330f, 104f, "icon_video", "Claim", form.batteryRewardGet);
         Button close = UiButtons.Raised(g, "NormalCloseBt", "button_grey", 0f, -278f, 240f, 76f, "NoThanks", form.batteryCloseBt);
+        KeyCaps.Add(close, Key.Escape, "Esc");
         form.normalCloseBt = close;
         form.newBatteryGroup = group;
     }

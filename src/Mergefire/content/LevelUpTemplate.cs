@@ -42,9 +42,9 @@ public static class LevelUpTemplate
         max.SceneObject.SetActive(false);
         form.maxLevelShow = max;
 
-        form.upgradeGroup = Offer(w, "UpgradeGroup", "LevelUpDesc", "button_green", null, "LevelUpGo", form.levelUpBt, false);
-        form.oneUpgradeGroup = Offer(w, "OneUpgradeGroup", "LevelUpFirstDesc", "button_green", null, "LevelUpGo", form.levelUpBt, false);
-        form.demotionGroup = Offer(w, "DemotionGroup", "DemotionDesc", "button_orange", "icon_video", "DemotionGo", form.demotionBt, true);
+        form.upgradeGroup = Offer(w, "UpgradeGroup", "LevelUpDesc", "button_green", null, "LevelUpGo", form.levelUpBt, false, out _);
+        form.oneUpgradeGroup = Offer(w, "OneUpgradeGroup", "LevelUpFirstDesc", "button_green", null, "LevelUpGo", form.levelUpBt, false, out _);
+        form.demotionGroup = Offer(w, "DemotionGroup", "DemotionDesc", "button_orange", "icon_video", "DemotionGo", form.demotionBt, true, out form.demotionDesc);
         form.firstLevelGroup = FirstLevelNote(w);
         return root;
     }
@@ -74,7 +74,7 @@ public static class LevelUpTemplate
         form.showPowerGroup = panel.SceneObject;
     }
 
-    private static SceneObject Offer(Transform window, string name, string descriptionToken, string buttonSprite, string? buttonIcon, string captionToken, Action onClick, bool down)
+    private static SceneObject Offer(Transform window, string name, string descriptionToken, string buttonSprite, string? buttonIcon, string captionToken, Action onClick, bool down, out LocalizedText description)
     {
         SceneObject group = UiKit.Group(window, name, false);
         Transform g = group.Transform;
@@ -85,7 +85,7 @@ public static class LevelUpTemplate
             arrow.Transform.LocalRotation = 180f;
         }
 
-        UiKit.Label(g, "Desc", descriptionToken, 0f, -132f, Width - 90f, 110f, 30f, UiKit.Ink);
+        Text desc = UiKit.Label(g, "Desc", descriptionToken, 0f, -132f, Width - 90f, 110f, 30f, UiKit.Ink);
         if (buttonIcon is null)
         {
             UiButtons.Raised(g, "Button", buttonSprite, 0f, OfferButtonY, 330f, 104f, captionToken, onClick);
@@ -95,6 +95,7 @@ public static class LevelUpTemplate
             UiButtons.WithIcon(g, "Button", buttonSprite, 0f, OfferButtonY, 330f, 104f, buttonIcon, captionToken, onClick);
         }
 
+        description = desc.GetComponent<LocalizedText>()!;
         return group;
     }
 }

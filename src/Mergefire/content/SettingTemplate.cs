@@ -1,11 +1,12 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using TOOLS;
 
 namespace Game;
 
 /// <summary>
-/// The settings: a column of rows (music, sound, language, anti-aliasing), each row one big button that shows its setting's
+/// The settings: a column of rows (music, sound, pausing while the window is away, language, anti-aliasing), each row one big button that shows its setting's
 /// icon, name and state and switches it when tapped, and the version line under them. The window grows with the
 /// rows, so a new setting is one more row builder in <see cref="Rows"/>.
 /// </summary>
@@ -26,7 +27,7 @@ public static class SettingTemplate
     private const float Footer = 96f;
 
     /// <summary>The rows from the top down; each builder puts its row at a height of the column.</summary>
-    private static readonly Action<Transform, Setting, float>[] Rows = { MusicRow, SoundRow, LanguageRow, SmoothingRow };
+    private static readonly Action<Transform, Setting, float>[] Rows = { MusicRow, SoundRow, PauseRow, LanguageRow, SmoothingRow };
 
     /// <summary>The settings template.</summary>
     public static Template Create() => new(Name, Build);
@@ -74,6 +75,8 @@ public static class SettingTemplate
     {
         form.musicOn = Row(column, "MusicOn", y, "icon_music_on", "Music", "button_green", "On", form.SetMusic);
         form.musicOff = Row(column, "MusicOff", y, "icon_music_off", "Music", "button_grey", "Off", form.SetMusic);
+        KeyCaps.Add(form.musicOn, Key.M, "M");
+        KeyCaps.Add(form.musicOff, Key.M, "M");
     }
 
     private static void SoundRow(Transform column, Setting form, float y)
@@ -86,6 +89,12 @@ public static class SettingTemplate
     {
         form.smoothingOn = Row(column, "SmoothingOn", y, "icon_smooth_on", "Smoothing", "button_green", "On", form.SetSmoothing);
         form.smoothingOff = Row(column, "SmoothingOff", y, "icon_smooth_off", "Smoothing", "button_grey", "Off", form.SetSmoothing);
+    }
+
+    private static void PauseRow(Transform column, Setting form, float y)
+    {
+        form.pauseOn = Row(column, "PauseOn", y, "icon_pause_on", "PauseAway", "button_green", "On", form.SetPauseOnFocusLoss);
+        form.pauseOff = Row(column, "PauseOff", y, "icon_pause_off", "PauseAway", "button_grey", "Off", form.SetPauseOnFocusLoss);
     }
 
     private static void LanguageRow(Transform column, Setting form, float y) =>

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using TOOLS;
 
@@ -44,6 +45,7 @@ public static class UiButtons
         image.Sprite = UiKit.Sprite("icon_close");
         image.PreserveAspect = true;
         button.SceneObject.AddComponent<CloseFormButton>().form = form;
+        KeyCaps.Add(button, Key.Escape, "Esc");
         return button;
     }
 

@@ -14,11 +14,30 @@ public sealed class Confirm : BaseUIForm
 
     public Action? callCloseAction;
 
+    /// <summary>The coins a "yes" pays, shown when the opener gives them.</summary>
+    public Text? amountTx;
+
+    /// <summary>The picture shown instead of the amount when there is none.</summary>
+    public Image? plainIcon;
+
     /// <summary>Stores the two callbacks.</summary>
     public void addCallAction(Action? confirmAction, Action? closeAction)
     {
         callConfirmAction = confirmAction;
         callCloseAction = closeAction;
+    }
+
+    /// <summary>Shows what the "yes" pays (a sale's coins) in place of the plain picture.</summary>
+    public void setAmount(long coins)
+    {
+        if (amountTx is null)
+        {
+            return;
+        }
+
+        amountTx.Value = Until.NumUnit(coins, true);
+        amountTx.Transform.Parent?.SceneObject.SetActive(true);
+        plainIcon?.SceneObject.SetActive(false);
     }
 
     /// <summary>The confirm button.</summary>

@@ -38,6 +38,10 @@ public sealed class LevelUp : BaseUIForm
 
     public BatteryStats? batteryStats;
 
+    /// <summary>The demotion offer's text: it asks whether the enemies are too strong, or, when the power is already
+    /// above the level's, says how many kills the level-up still needs.</summary>
+    public LocalizedText? demotionDesc;
+
     /// <summary>The offer last chosen (0 level-up, 1 demotion, 2 first level-up).</summary>
     public int chosenType = -1;
 
@@ -155,6 +159,29 @@ public sealed class LevelUp : BaseUIForm
             {
                 targetPowerNum.Color = ReachedColor;
             }
+        }
+
+        AdviseOnTheDemotion(total >= target);
+    }
+
+    // Strong enough already: going back is rarely what helps, so the offer says what does (it still stands).
+    private void AdviseOnTheDemotion(bool strongEnough)
+    {
+        if (demotionDesc is null || !strongEnough)
+        {
+            return;
+        }
+
+        GameManager manager = GameManager.GetInstance();
+        int killsLeft = manager.GetNowLevelUpNeedNum() - manager.GD.NowLevelExp;
+        if (killsLeft > 0)
+        {
+            demotionDesc.SetParameter("kills", killsLeft);
+            demotionDesc.Token = "DemotionStrongDesc";
+        }
+        else
+        {
+            demotionDesc.Token = "DemotionStrongReadyDesc";
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Core;
 using Engine.UI;
 using TOOLS;
@@ -20,6 +19,10 @@ public sealed class Setting : BaseUIForm
 
     public Button? soundOff;
 
+    public Button? pauseOn;
+
+    public Button? pauseOff;
+
     public Button? smoothingOn;
 
     public Button? smoothingOff;
@@ -30,15 +33,20 @@ public sealed class Setting : BaseUIForm
     private Action? showVersion;
 
     /// <summary>The game's version as the build stamped it.</summary>
-    public static string Version =>
-        typeof(Setting).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+    public static string Version => GameVersion.Text.Length > 0 ? GameVersion.Text : "?";
 
     /// <summary>Turns the music on or off: it plays on at volume 0 while off.</summary>
     public void SetMusic()
     {
+        SwitchMusic();
+        CheckMusicBtnState();
+    }
+
+    /// <summary>The music switch itself, kept in the record; the M key of the battle uses it too.</summary>
+    public static void SwitchMusic()
+    {
         GameManager manager = GameManager.GetInstance();
         manager.GD.MusicEnable = !manager.GD.MusicEnable;
-        CheckMusicBtnState();
         AudioManager.GetInstance().SetMusicVolume(manager.GD.MusicEnable ? 1f : 0f);
         manager.Save();
     }
@@ -51,6 +59,15 @@ public sealed class Setting : BaseUIForm
         CheckSoundBtnState();
         AudioManager.GetInstance().canPlaySound = manager.GD.SoundEnable;
         manager.Save();
+    }
+
+    /// <summary>Turns the battle's pause while the window is minimized or out of focus on or off (kept in the player's preferences).</summary>
+    public void SetPauseOnFocusLoss()
+    {
+        PlayerSettings settings = PlayerSettings.For(World);
+        settings.PauseOnFocusLoss = !settings.PauseOnFocusLoss;
+        settings.Save();
+        CheckPauseBtnState();
     }
 
     /// <summary>Switches to the other language; every text on screen follows at once, and the next start keeps it.</summary>
@@ -84,12 +101,16 @@ public sealed class Setting : BaseUIForm
     /// <summary>Shows the sound button that matches the record.</summary>
     public void CheckSoundBtnState() => ShowPair(soundOn, soundOff, GameManager.GetInstance().GD.SoundEnable);
 
+    /// <summary>Shows the pause button that matches the player's preferences.</summary>
+    public void CheckPauseBtnState() => ShowPair(pauseOn, pauseOff, PlayerSettings.For(World).PauseOnFocusLoss);
+
     /// <inheritdoc/>
     protected override void Start()
     {
         base.Start();
         CheckMusicBtnState();
         CheckSoundBtnState();
+        CheckPauseBtnState();
         CheckSmoothingBtnState();
     }
 

@@ -14,9 +14,16 @@ internal sealed class FakeWindow : IPlatform
 
     public Queue<PointerSample> Samples { get; } = new();
 
+    /// <summary>One key a frame, typed as the frame's input is polled (<see cref="Key.None"/>: none that frame).</summary>
+    public Queue<Key> Keys { get; } = new();
+
     public bool IsHeadless => false;
 
     public bool CloseRequested => false;
+
+    public bool HasFocus { get; set; } = true;
+
+    public bool IsMinimized { get; set; }
 
     public IRenderBackend Renderer => renderer;
 
@@ -31,6 +38,11 @@ internal sealed class FakeWindow : IPlatform
         if (Samples.Count > 0)
         {
             input.Enqueue(Samples.Dequeue());
+        }
+
+        if (Keys.Count > 0)
+        {
+            input.EnqueueKey(Keys.Dequeue());
         }
     }
 

@@ -40,6 +40,23 @@ public sealed class HostRecordingTests : IDisposable
     }
 
     [Fact]
+    public void KeysTypedIntoAWindowPlayBackOnTheirFrames()
+    {
+        var window = new FakeWindow();
+        window.Keys.Enqueue(Key.B);
+        window.Keys.Enqueue(Key.None);
+        window.Keys.Enqueue(Key.Escape);
+        window.Keys.Enqueue(Key.Digit3);
+
+        TakenInputs live = Run(window, new HostSettings { MaxFrames = 5, Recorder = new HostRecorder(new TapeWriter(file), recordTime: true) }, resizeAt: -1);
+        Tape tape = Tape.Read(file, new TapeFormat());
+        TakenInputs played = Run(new HeadlessPlatform(), new HostSettings { Playback = new HostPlayback(tape) }, resizeAt: -1);
+
+        Assert.Equal(new[] { "1 key B", "3 key Escape", "4 key Digit3" }, live.Lines.Where(l => l.Contains(" key ", StringComparison.Ordinal)));
+        Assert.Equal(live.Lines.Where(l => l.Contains(" key ", StringComparison.Ordinal)), played.Lines.Where(l => l.Contains(" key ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AHeadlessRecordingHoldsNoFrameTimesAndItsClockIsGameTime()
     {
         using World world = TestWorlds.Create();
@@ -83,6 +100,12 @@ public sealed class HostRecordingTests : IDisposable
         {
             first?.PointerTaken(frame, sample);
             second.PointerTaken(frame, sample);
+        }
+
+        public void KeyTaken(long frame, Key key)
+        {
+            first?.KeyTaken(frame, key);
+            second.KeyTaken(frame, key);
         }
     }
 }

@@ -10,6 +10,8 @@ internal sealed class TakenInputs : IInputRecorder
 
     public void PointerTaken(long frame, in PointerSample sample) => Lines.Add($"{frame} took {sample}");
 
+    public void KeyTaken(long frame, Key key) => Lines.Add($"{frame} key {key}");
+
     /// <summary>After a frame: its time, the run's clock and the screen size.</summary>
     public void Frame(World world) =>
         Lines.Add($"{world.Time.FrameCount} dt {world.Time.DeltaTime} total {world.Time.TotalTime} clock {world.Clock.ElapsedSeconds} screen {world.Screen.Width}x{world.Screen.Height}");

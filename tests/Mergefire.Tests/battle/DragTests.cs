@@ -225,6 +225,39 @@ public sealed class DragTests : BattleTest
         Assert.Equal("1.4k", Scene.ScoreTx.Value);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSaleDialogSaysWhatTheSalePaysAndKeepsTheTurretInSightUntilItIsAnswered(bool sell)
+    {
+        Boot(gd =>
+        {
+            gd.DiscountBuffLevel = 2;
+            Waiting(gd, 4, 2);
+        }, prepare: m => m.BatteryNeedScore[2] = 1000);
+        Battery battery = WaitingBattery(4)!;
+
+        Drag(SlotPosition(4), Scene.SellPos.Transform.Position);
+        Confirm confirm = TopForm<Confirm>();
+        Assert.Equal("900.0", confirm.amountTx!.Value);
+        Assert.True(confirm.amountTx.SceneObject.ActiveInHierarchy);
+        Assert.False(confirm.plainIcon!.SceneObject.ActiveSelf);
+        Assert.Equal("TopFly", battery.showSprite.SortingLayerName);
+        Game.Frames(30);
+        Assert.Equal("TopFly", battery.showSprite.SortingLayerName);
+
+        if (sell)
+        {
+            confirm.callConfirmBt();
+        }
+        else
+        {
+            confirm.callCloseBt();
+        }
+
+        Assert.Equal("Battery", battery.showSprite.SortingLayerName);
+    }
+
     [Fact]
     public void CancellingTheSalePutsTheBatteryBack()
     {

@@ -150,6 +150,30 @@ public sealed class LevelUpTests : IDisposable
         Assert.False(session.Forms.HasPopForm());
     }
 
+    [Theory]
+    [InlineData("en", 0, 5, "Enemies too strong?")]
+    [InlineData("en", 4, 5, "strong enough for this level: 25 more kills")]
+    [InlineData("zh", 4, 5, "再击败25个敌人")]
+    [InlineData("en", 4, 30, "this level is done: close this and press LEVEL UP")]
+    [InlineData("zh", 4, 30, "本关已完成")]
+    public void TheDemotionOfferSaysWhatHelpsWhenThePowerIsAlreadyAboveTheLevels(string language, int strongTurrets, int kills, string advice)
+    {
+        session.Game.World.Localization.Language = language;
+        session.Data.NowLevelNum = 3;
+        session.Data.NowLevelExp = kills;
+        for (int i = 0; i < strongTurrets; i++)
+        {
+            session.Data.nowAttackBatteryPos![i] = 20;
+        }
+
+        LevelUp form = OpenOffer(1);
+
+        Engine.UI.Text desc = form.demotionDesc!.GetComponent<Engine.UI.Text>()!;
+        Assert.Contains(advice, desc.Value, StringComparison.Ordinal);
+        Assert.True(form.demotionGroup!.ActiveSelf);
+        Assert.True(ButtonOf(form, "DemotionGroup/Button").IsInteractable());
+    }
+
     [Fact]
     public void OnTheFirstLevelTheDemotionOfferSaysThereIsNoLevelBelowAndAForcedDemotionStaysThere()
     {
@@ -197,6 +221,8 @@ public sealed class LevelUpTests : IDisposable
         Assert.Equal(4, session.Data.NowLevelNum);
         Assert.Empty(session.Events());
     }
+
+    private static Engine.UI.Button ButtonOf(LevelUp form, string path) => PopupSession.ButtonAt(form, path);
 
     private static SceneObject Window(LevelUp form, string child) => form.Transform.Find("Window/" + child)!.SceneObject;
 

@@ -160,6 +160,26 @@ public sealed class SettingTests : HudFormTest
         LocalizationTableCheck.EveryShownTextIsInTheLanguage(Game.World, "en");
     }
 
+    [Fact]
+    public void ThePauseSwitchIsKeptInThePreferencesAndShowsItsState()
+    {
+        BootWithAds();
+        Setting form = OpenFromHud<Setting>("SettingsBt");
+        Assert.True(form.pauseOn!.SceneObject.ActiveSelf);
+        Assert.Equal(("Pause when away", "On"), (Label(form, "PauseOn"), State(form, "PauseOn")));
+
+        Press(form.pauseOn);
+
+        Assert.Equal((false, true), (form.pauseOn.SceneObject.ActiveSelf, form.pauseOff!.SceneObject.ActiveSelf));
+        Assert.False(PlayerSettings.For(Game.World).PauseOnFocusLoss);
+        using JsonDocument kept = JsonDocument.Parse(File.ReadAllBytes(PlayerSettings.For(Game.World).Path));
+        Assert.False(kept.RootElement.GetProperty("pauseOnFocusLoss").GetBoolean());
+        Assert.True(Record.MusicEnable);
+
+        Press(form.pauseOff);
+        Assert.True(PlayerSettings.For(Game.World).PauseOnFocusLoss);
+    }
+
     private static string Label(Setting form, string row) => Text(form, row + "/Label");
 
     private static string State(Setting form, string row) => Text(form, row + "/State/Caption");

@@ -46,6 +46,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Scene loaded: GameScene", log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void EachRunsLogStartsWithTheVersionAndItsSeedAndThePreviousRunsLogIsKept()
+    {
+        Assert.Equal(0, GameProcess.Run("--headless", "--frames", "1", "--seed", "41", "--data-dir", DataDir).ExitCode);
+        GameRun second = GameProcess.Run("--headless", "--frames", "1", "--data-dir", DataDir);
+
+        Assert.Equal(0, second.ExitCode);
+        string latest = File.ReadLines(Path.Combine(DataDir, Program.LogFileName)).First();
+        string before = File.ReadLines(Path.Combine(DataDir, "Mergefire.1.log")).First();
+        Assert.Matches(@"INFO  Mergefire 1\.0\.0 run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d, seed 41$", before);
+        Assert.Matches(@"INFO  Mergefire 1\.0\.0 run started .*, seed -?\d+$", latest);
+        Assert.DoesNotContain("seed 41", latest, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndEndsWell()
+    {
+        GameRun run = GameProcess.Run("--version", "--data-dir", DataDir);
+
+        Assert.Equal((0, "Mergefire 1.0.0"), (run.ExitCode, run.Stdout.Trim()));
+        Assert.False(File.Exists(Path.Combine(DataDir, Program.LogFileName)));
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--ads", "sometimes")]

@@ -76,7 +76,9 @@ public sealed class StartupFailureTests : IDisposable
         string notice = Assert.Single(lines, l => l.StartsWith($"The bundle \"{bundle}\" could not be opened at {game.StreamingDir}/{bundle}", StringComparison.Ordinal));
         Assert.Contains($"its entry '{damaged}' is damaged", notice, StringComparison.Ordinal);
         Assert.EndsWith("; the game goes on without it.", notice, StringComparison.Ordinal);
-        Assert.Equal(new[] { $"The assetboundle named {bundle} is NULL!" }, game.Errors);
+        // The battle starts before its first frame is drawn, and what it looks up in the missing bundle is named too.
+        Assert.Equal($"The assetboundle named {bundle} is NULL!", game.Errors.First());
+        Assert.All(game.Errors.Skip(1), e => Assert.Matches("^The asset named \".+\" is NULL!$", e));
         Assert.DoesNotContain(game.Log.Entries, e => e.Message.Contains("   at ", StringComparison.Ordinal));
     }
 

@@ -68,6 +68,8 @@ public static class LogicArt
         ["icon_sound_on"] = SettingIcons.SoundOn,
         ["icon_sound_off"] = SettingIcons.SoundOff,
         ["icon_language"] = SettingIcons.Language,
+        ["icon_pause_on"] = SettingIcons.PauseOn,
+        ["icon_pause_off"] = SettingIcons.PauseOff,
         ["icon_smooth_on"] = SettingIcons.SmoothingOn,
         ["icon_smooth_off"] = SettingIcons.SmoothingOff,
     };

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace ContentBuilder.Art;
 
 /// <summary>
-/// The icons of the settings form: a music note and a speaker, each lit when on and greyed with a red bar when
-/// off, a globe for the language, and smooth or stepped edges for the anti-aliasing.
+/// The icons of the settings form: a music note, a speaker and a pause sign, each lit when on and greyed with a red
+/// bar when off, a globe for the language, and smooth or stepped edges for the anti-aliasing.
 /// </summary>
 public static partial class SettingIcons
 {
@@ -12,6 +12,7 @@ public static partial class SettingIcons
     private const float C = Size / 2f;
     private static readonly SKColor MusicColor = Palette.Hsv(268, 0.55f, 0.9f);
     private static readonly SKColor SpeakerColor = Palette.Hsv(205, 0.7f, 0.9f);
+    private static readonly SKColor PauseColor = Palette.Hsv(32, 0.78f, 0.96f);
     private static readonly SKColor OffColor = Palette.Hsv(220, 0.08f, 0.66f);
 
     /// <summary>A beamed pair of notes in violet.</summary>
@@ -25,6 +26,12 @@ public static partial class SettingIcons
 
     /// <summary>The speaker greyed and struck through, without waves.</summary>
     public static SpriteArt SoundOff() => Speaker("icon_sound_off", on: false);
+
+    /// <summary>An amber pause sign in a round badge: the game waits while its window is away.</summary>
+    public static SpriteArt PauseOn() => Pause("icon_pause_on", on: true);
+
+    /// <summary>The pause sign greyed and struck through.</summary>
+    public static SpriteArt PauseOff() => Pause("icon_pause_off", on: false);
 
     /// <summary>A blue globe with its meridians and a green land.</summary>
     public static SpriteArt Language()
@@ -76,6 +83,26 @@ public static partial class SettingIcons
         using SKPath solid = note.Simplify() ?? new SKPath(note);
         Ink.DropShadow(c, solid);
         Ink.Shape(c, solid, color);
+        if (!on)
+        {
+            StrikeThrough(c);
+        }
+
+        return art.Finish(name, 100f);
+    }
+
+    private static SpriteArt Pause(string name, bool on)
+    {
+        var art = new ArtCanvas(Size, Size);
+        SKCanvas c = art.Canvas;
+        SKColor color = on ? PauseColor : OffColor;
+        using SKPath badge = Ink.Circle(C, C, 36f);
+        Ink.DropShadow(c, badge);
+        Ink.Shape(c, badge, color);
+        using SKPath left = Ink.RoundRect(C - 17f, C - 20f, 12f, 40f, 4f);
+        using SKPath right = Ink.RoundRect(C + 5f, C - 20f, 12f, 40f, 4f);
+        Ink.Fill(c, left, SKColors.White);
+        Ink.Fill(c, right, SKColors.White);
         if (!on)
         {
             StrikeThrough(c);

@@ -35,7 +35,7 @@ public static class ChineseTexts
         ("ItemPointFireDesc", "90秒内，所有炮台优先攻击离城墙最近的敌人。"),
 
         ("ConfirmTitle", "出售炮台"),
-        ("ConfirmSellDesc", "要出售这个炮台换取金币吗？"),
+        ("ConfirmSellDesc", "要出售这个炮台换取这些金币吗？"),
         ("ConfirmSell", "出售"),
 
         ("SignTitle", "每日签到"),
@@ -50,6 +50,8 @@ public static class ChineseTexts
         ("LevelUpGo", "下一关"),
         ("DemotionDesc", "敌人太强了？\n观看视频即可退回上一关，积蓄力量。"),
         ("DemotionGo", "退回"),
+        ("DemotionStrongDesc", "你的炮台已经足够强大：再击败{kills}个敌人即可过关。\n也可以观看视频退回上一关。"),
+        ("DemotionStrongReadyDesc", "你的炮台已经足够强大，本关已完成：关闭此窗口，点击“升级”。\n也可以观看视频退回上一关。"),
         ("DemotionNone", "这是第一关，没有可以退回的关卡。\n合成炮台，变得更强吧！"),
         ("MaxLevel", "已达到最高关卡"),
         ("MaxLevelDesc", "你已通关所有关卡。\n继续合成，变得更强吧！"),
@@ -67,6 +69,7 @@ public static class ChineseTexts
         ("TaskText", "收集{slimeNum}个{slimeLevel}级史莱姆"),
         ("Music", "音乐"),
         ("Sound", "音效"),
+        ("PauseAway", "离开时暂停"),
         ("Level", "关卡"),
         ("LevelNum", "第{level}关"),
         ("TurretLevel", "{level}级"),

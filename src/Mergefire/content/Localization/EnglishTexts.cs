@@ -35,7 +35,7 @@ public static class EnglishTexts
         ("ItemPointFireDesc", "For 90 seconds, turrets shoot the enemies nearest the wall first."),
 
         ("ConfirmTitle", "Sell turret"),
-        ("ConfirmSellDesc", "Sell this turret for coins?"),
+        ("ConfirmSellDesc", "Sell this turret for these coins?"),
         ("ConfirmSell", "Sell"),
 
         ("SignTitle", "Daily Bonus"),
@@ -50,6 +50,8 @@ public static class EnglishTexts
         ("LevelUpGo", "Next level"),
         ("DemotionDesc", "Enemies too strong?\nWatch a video to go back one level and grow stronger."),
         ("DemotionGo", "Go back"),
+        ("DemotionStrongDesc", "Your turrets are strong enough for this level: {kills} more kills and it is done.\nOr watch a video to go back one level."),
+        ("DemotionStrongReadyDesc", "Your turrets are strong enough and this level is done: close this and press LEVEL UP.\nOr watch a video to go back one level."),
         ("DemotionNone", "This is the first level: there is no level below it.\nMerge turrets to grow stronger!"),
         ("MaxLevel", "Max level reached"),
         ("MaxLevelDesc", "You have beaten every level.\nKeep merging to grow even stronger!"),
@@ -67,6 +69,7 @@ public static class EnglishTexts
         ("TaskText", "Collect {slimeNum} slimes of level {slimeLevel}"),
         ("Music", "Music"),
         ("Sound", "Sound"),
+        ("PauseAway", "Pause when away"),
         ("Level", "Level"),
         ("LevelNum", "Level {level}"),
         ("TurretLevel", "Lv.{level}"),
