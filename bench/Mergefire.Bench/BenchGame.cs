@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Game;
 using TOOLS;
 
@@ -10,10 +11,15 @@ namespace Mergefire.Bench;
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("mergefire-bench-").FullName;
+    private readonly string dataDir;
 
-    public BenchGame(int seed, AdMode ads, BotMode? bot = null, Action<GameData>? record = null)
+    /// <summary>Starts the game; its data folder is a new one under <paramref name="dataParent"/> (the system's temporary folder when null).</summary>
+    /// <remarks>With a window the world draws in it: its texts get the window's fonts and its screen the window's size.</remarks>
+    public BenchGame(int seed, AdMode ads, BotMode? bot = null, Action<GameData>? record = null, string? dataParent = null, RaylibPlatform? window = null)
     {
+        dataDir = dataParent is null
+            ? Directory.CreateTempSubdirectory("mergefire-bench-").FullName
+            : Directory.CreateDirectory(Path.Combine(dataParent, "mergefire-bench-" + Guid.NewGuid().ToString("N"))).FullName;
         // The game keeps class-wide state (the message bus, the ad wrapper's ids); a new world starts without it.
         MessageCenter.ClearAllMessageNode();
         MessageCenter.ClearAllMessageListener();
@@ -26,6 +32,13 @@ internal sealed class BenchGame : IDisposable
         World = new World(new EnginePaths("Mergefire", dataDir), seed);
         World.Log.WriteToConsole = false;
         World.MakeCurrent();
+        if (window is not null)
+        {
+            window.Attach(World);
+            (int w, int h) = window.ScreenSize;
+            World.Screen.Resize(w, h);
+        }
+
         GameSetup.Boot(World);
         ATAdManager.Mode = ads;
         Bot = bot is BotMode mode ? PlayingBot.Attach(World, mode) : null;

@@ -9,27 +9,42 @@ namespace Mergefire.Bench;
 public static class Program
 {
     private const string WindowedOnly = "--windowed-only";
+    private const string Only = "--only";
 
     private static readonly IBenchCase[] Cases =
     {
         new SpriteFrameCase(),
+        new GameFrameCase(),
         new WindowedAllocationCase(),
         new SteadyAllocationCase(),
         new BattleCase(),
+        new LiveBattleCase(),
         new BotLongRunCase(),
+        new DiskVsRamCase(),
     };
 
-    /// <summary>Runs the cases; "--windowed-only" runs just the windowed ones (used for the relaunch).</summary>
+    // Cases that measure the whole process, so they run only when named with --only, each in a process of its own.
+    private static readonly IBenchCase[] AloneCases =
+    {
+        new RawLoopMemoryCase(),
+    };
+
+    /// <summary>
+    /// Runs the cases; "--windowed-only" runs just the windowed ones (used for the relaunch), "--only NAME" the
+    /// cases with that name ("live battle", say).
+    /// </summary>
     public static int Main(string[] args)
     {
         bool windowedOnly = args.Contains(WindowedOnly);
+        int onlyAt = Array.IndexOf(args, Only);
+        string? only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool relaunched = false;
         int failures = 0;
         using var context = new BenchContext(Console.Out);
-        foreach (IBenchCase benchCase in Cases)
+        foreach (IBenchCase benchCase in only is null ? Cases : Cases.Concat(AloneCases))
         {
-            if (windowedOnly && !benchCase.NeedsWindow)
+            if ((windowedOnly && !benchCase.NeedsWindow) || (only is not null && benchCase.Name != only))
             {
                 continue;
             }
@@ -39,7 +54,7 @@ public static class Program
                 if (!relaunched)
                 {
                     relaunched = true;
-                    failures += RelaunchUnderXvfb();
+                    failures += RelaunchUnderXvfb(only);
                 }
 
                 continue;
@@ -59,12 +74,18 @@ public static class Program
         return failures == 0 ? 0 : 1;
     }
 
-    private static int RelaunchUnderXvfb()
+    private static int RelaunchUnderXvfb(string? only)
     {
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
         foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x1280x24", "dotnet", typeof(Program).Assembly.Location, WindowedOnly })
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (only is not null)
+        {
+            start.ArgumentList.Add(Only);
+            start.ArgumentList.Add(only);
         }
 
         try

@@ -101,6 +101,9 @@ public static class Program
                 PauseWhenInactive = options.Bot is null && !options.Monkey && replay is null && options.Frames is null && options.Minutes is null
                     ? WindowPreferences.PauseRule(prefs)
                     : null,
+
+                // A paused game may be closed from outside or never come back: its last save goes to disk first.
+                Pausing = () => SingletonBaseMB<GameManager>.Existing?.FlushSave(),
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;
@@ -171,6 +174,7 @@ public static class Program
         world.MakeCurrent();
         GameManager? manager = SingletonBaseMB<GameManager>.Existing;
         manager?.Save();
+        manager?.FlushSave();
         if (platform is RaylibPlatform window)
         {
             WindowPreferences.Remember(prefs, window.Placement);
@@ -182,6 +186,7 @@ public static class Program
     private static RaylibPlatform OpenWindow(World world, PlayerSettings prefs, (int Width, int Height)? size)
     {
         var window = new RaylibPlatform(WindowPreferences.ForWindow(prefs, world.Paths.StreamingAssetsPath, size));
+        AntiAliasingChoice.NoteRenderer(world, window);
         window.Attach(world);
         return window;
     }

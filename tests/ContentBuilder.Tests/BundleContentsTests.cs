@@ -85,7 +85,7 @@ public sealed class BundleContentsTests : IClassFixture<BuiltContent>
         AudioClip clip = content.Bundles["audio"].LoadAsset<AudioClip>(name)!;
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(1, clip.Channels);
-        Assert.Equal(AudioFormat.Wav, clip.Format);
+        Assert.Equal(AudioFormat.Qoa, clip.Format);
     }
 
     [Theory]

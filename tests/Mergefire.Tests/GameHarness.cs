@@ -15,12 +15,17 @@ internal sealed class GameHarness : IDisposable
     public static readonly DateTime DefaultStart = new(2024, 5, 10, 12, 0, 0);
 
     private readonly Func<string, Stream>? originalOpenTemp;
+    private readonly bool originalWaitForEachWrite;
     private readonly Func<DateTimeOffset> originalAnalyticsNow;
 
     public GameHarness(int seed = 7, FakeClock? clock = null, bool shippedAssets = false)
     {
         ShippedAssets = shippedAssets;
         originalOpenTemp = SaveFile.OpenTemp;
+
+        // Tests read the file and the log right after the action that saved: each save waits for its write.
+        originalWaitForEachWrite = SaveWriter.WaitForEachWrite;
+        SaveWriter.WaitForEachWrite = true;
         originalAnalyticsNow = AnalyticsService.Now;
         MessageCenter.ClearAllMessageNode();
         MessageCenter.ClearAllMessageListener();
@@ -198,6 +203,7 @@ internal sealed class GameHarness : IDisposable
         ATAdManager.Mode = AdMode.Normal;
         ATAdManager.ForgetRun();
         SaveFile.OpenTemp = originalOpenTemp;
+        SaveWriter.WaitForEachWrite = originalWaitForEachWrite;
         AnalyticsService.Now = originalAnalyticsNow;
         try
         {

@@ -50,9 +50,10 @@ public sealed class ContentBuild
         result.Add((characterBundle.Name, characterBundle.ToBytes()));
 
         var audioBundle = new BundleWriter(ContentNames.AudioBundle);
+        // The sounds ship as QOA, a fifth of their PCM, which the sound library decodes as it plays them.
         foreach ((string name, byte[] wav) in sounds.Value)
         {
-            audioBundle.AddAudio("sounds/" + name + ".wav", wav);
+            audioBundle.AddAudio("sounds/" + name + ".qoa", QoaEncoder.FromWav(wav));
         }
 
         result.Add((audioBundle.Name, audioBundle.ToBytes()));

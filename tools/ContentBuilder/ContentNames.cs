@@ -60,7 +60,7 @@ public static class ContentNames
         "battlefield_margin", "icon_book", "icon_help", "celebrate_rays", "celebrate_star",
         "help_buy", "help_merge", "help_attack", "help_boxes", "help_items", "help_deadline",
         "panel_row", "bar_fill_gold", "icon_music_on", "icon_music_off", "icon_sound_on", "icon_sound_off", "icon_language",
-        "icon_pause_on", "icon_pause_off",
+        "icon_pause_on", "icon_pause_off", "icon_smooth_on", "icon_smooth_off",
     };
 
     /// <summary>The closed reward boxes in the order of the box kinds 1..4 (reward, video, offline, sign-in).</summary>

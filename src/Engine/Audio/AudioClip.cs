@@ -3,7 +3,7 @@ using NVorbis;
 
 namespace Engine.Audio;
 
-/// <summary>A sound: its encoded bytes (WAV or OGG) and length. The audio backend decodes it once on first play.</summary>
+/// <summary>A sound: its encoded bytes (WAV, OGG or QOA) and length. The audio backend decodes it once on first play.</summary>
 public sealed class AudioClip
 {
     private AudioClip(string name, byte[] data, AudioFormat format, float length, int sampleRate, int channels)
@@ -37,10 +37,15 @@ public sealed class AudioClip
     /// <summary>The backend's decoded copy; owned by the backend.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>The file extension decoders know this encoding by (".wav" or ".ogg").</summary>
-    public string FileExtension => Format == AudioFormat.Ogg ? ".ogg" : ".wav";
+    /// <summary>The file extension decoders know this encoding by (".wav", ".ogg" or ".qoa").</summary>
+    public string FileExtension => Format switch
+    {
+        AudioFormat.Ogg => ".ogg",
+        AudioFormat.Qoa => ".qoa",
+        _ => ".wav",
+    };
 
-    /// <summary>Reads a clip from WAV or OGG bytes; the format is recognised from the header.</summary>
+    /// <summary>Reads a clip from WAV, OGG or QOA bytes; the format is recognised from the header.</summary>
     public static AudioClip FromBytes(string name, byte[] data)
     {
         if (data.Length >= 12 && data[0] == (byte)'R' && data[1] == (byte)'I' && data[2] == (byte)'F' && data[3] == (byte)'F')
@@ -54,7 +59,17 @@ public sealed class AudioClip
             return new AudioClip(name, data, AudioFormat.Ogg, (float)reader.TotalTime.TotalSeconds, reader.SampleRate, reader.Channels);
         }
 
-        throw new InvalidDataException($"'{name}' is neither a WAV nor an OGG sound.");
+        if (QoaFormat.IsQoa(data))
+        {
+            if (!QoaFormat.TryReadHeader(data, out int samples, out int channels, out int rate))
+            {
+                throw new InvalidDataException($"'{name}' has no readable QOA header.");
+            }
+
+            return new AudioClip(name, data, AudioFormat.Qoa, samples / (float)rate, rate, channels);
+        }
+
+        throw new InvalidDataException($"'{name}' is neither a WAV, an OGG nor a QOA sound.");
     }
 
     /// <summary>A clip from 16-bit samples (interleaved when there are several channels), kept as WAV bytes.</summary>

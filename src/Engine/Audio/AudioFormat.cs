@@ -5,4 +5,7 @@ public enum AudioFormat
 {
     Wav,
     Ogg,
+
+    /// <summary>Quite OK Audio, what the game's own sounds ship as.</summary>
+    Qoa,
 }

@@ -114,7 +114,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private static unsafe Music LoadStream(AudioClip clip, nint bytes)
     {
-        ReadOnlySpan<byte> fileType = clip.Format == AudioFormat.Ogg ? ".ogg\0"u8 : ".wav\0"u8;
+        ReadOnlySpan<byte> fileType = clip.Format switch
+        {
+            AudioFormat.Ogg => ".ogg\0"u8,
+            AudioFormat.Qoa => ".qoa\0"u8,
+            _ => ".wav\0"u8,
+        };
         fixed (byte* type = fileType)
         {
             return Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)bytes, clip.Data.Length);

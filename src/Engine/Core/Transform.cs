@@ -125,6 +125,31 @@ public class Transform
         }
     }
 
+    /// <summary>When this transform's parent, or a canvas or body on it, last changed (see <see cref="World.HierarchyStamp"/>).</summary>
+    internal int HierarchyStamp { get; set; }
+
+    /// <summary>
+    /// True when nothing that a lookup up the hierarchy depends on changed at this transform or above it since the
+    /// stamp: a change elsewhere (a bullet leaving for the pool) leaves the caches of other subtrees good.
+    /// </summary>
+    internal bool IsUnchangedSince(int stamp)
+    {
+        if (SceneObject.World.HierarchyStamp == stamp)
+        {
+            return true;
+        }
+
+        for (Transform? t = this; t is not null; t = t.Parent)
+        {
+            if (t.HierarchyStamp > stamp)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The child at an index of the child list.</summary>
     public Transform GetChild(int index) => children[index];
 
@@ -227,6 +252,7 @@ public class Transform
             MarkDirty();
         }
 
+        world.NoteHierarchyChange(this);
         OnParentChanged();
         SceneObject.OnParentChanged();
     }
@@ -340,6 +366,7 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        SceneObject.World.NoteHierarchyChange(this);
         if (Parent is not null)
         {
             Parent.children.Remove(this);

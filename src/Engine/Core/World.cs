@@ -110,6 +110,16 @@ public sealed class World : IDisposable
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Counts changes of parents and of the canvases and bodies taking part, each stamped on the transform where it
+    /// happened (see <see cref="Transform.IsUnchangedSince"/>): what a cached lookup up the hierarchy (a canvas's
+    /// parent canvas, a collider's body) depends on.
+    /// </summary>
+    internal int HierarchyStamp { get; private set; }
+
+    /// <summary>Stamps a change at a transform: lookups from it and from below it are made again.</summary>
+    internal void NoteHierarchyChange(Transform at) => at.HierarchyStamp = ++HierarchyStamp;
+
     /// <summary>Makes this world the current one on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 

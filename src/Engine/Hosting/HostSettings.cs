@@ -23,6 +23,9 @@ public sealed class HostSettings
     /// </summary>
     public Func<bool>? PauseWhenInactive { get; init; }
 
+    /// <summary>Called once when such a pause begins: the game's moment to put its work on disk.</summary>
+    public Action? Pausing { get; init; }
+
     /// <summary>Where a window's host reads the monotonic seconds since it began (null: its own stopwatch).</summary>
     public Func<double>? MonotonicSeconds { get; init; }
 

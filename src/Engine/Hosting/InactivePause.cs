@@ -16,13 +16,15 @@ internal sealed class InactivePause
 
     private readonly World world;
     private readonly Func<bool>? wanted;
+    private readonly Action? pausing;
     private readonly Stopwatch away = new();
     private int heldFrames;
 
-    public InactivePause(World world, Func<bool>? wanted)
+    public InactivePause(World world, Func<bool>? wanted, Action? pausing = null)
     {
         this.world = world;
         this.wanted = wanted;
+        this.pausing = pausing;
     }
 
     /// <summary>True while the world is held.</summary>
@@ -46,6 +48,7 @@ internal sealed class InactivePause
         if (hold)
         {
             world.Audio.Suspend();
+            pausing?.Invoke();
             away.Restart();
             string why = platform.IsMinimized ? "The window was minimized" : "The window lost the focus";
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{why}: the game pauses at {world.Time.TotalTime:0.000} s of game time."));

@@ -44,6 +44,8 @@ public sealed partial class RaylibPlatform : IPlatform
             throw new InvalidOperationException("No window can be opened: " + noDisplay + ".");
         }
 
+        NativeHeap.ReturnLargeBlocks();
+        SystemFonts.BeginLookup();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib would otherwise stop inside its event poll while the window is minimized, deaf to a close request
         // until the window came back; the host pauses the game itself.
@@ -60,6 +62,8 @@ public sealed partial class RaylibPlatform : IPlatform
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
 
+        RendererName = GlRenderer.CurrentName();
+        Multisampling = settings.Multisampling;
         FitWindowToMonitor(settings.Width, settings.Height);
         PlaceWindow(settings.X, settings.Y);
         Raylib.SetWindowMinSize(90, 160);
@@ -81,6 +85,12 @@ public sealed partial class RaylibPlatform : IPlatform
 
     /// <inheritdoc/>
     public bool IsHeadless => false;
+
+    /// <summary>The GL renderer that draws the window (null when it could not be asked).</summary>
+    public string? RendererName { get; }
+
+    /// <summary>True when the window was opened with multisampling.</summary>
+    public bool Multisampling { get; }
 
     /// <summary>
     /// True once the window's close was asked for. Raylib answers a close request only until its next event poll,

@@ -24,7 +24,7 @@ public sealed class WindowSettings
     /// <summary>A PNG file for the window's icon; a missing file is skipped without a word.</summary>
     public string? IconPath { get; init; }
 
-    /// <summary>Ask for 4x multisampling, which smooths the edges of turned sprites.</summary>
+    /// <summary>Ask for 4x multisampling, which smooths the edges of turned sprites (and costs a software renderer dearly).</summary>
     public bool Multisampling { get; init; } = true;
 
     /// <summary>A font file to use for texts instead of the system's (wins over the environment variable).</summary>

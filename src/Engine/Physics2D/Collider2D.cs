@@ -12,6 +12,9 @@ namespace Engine.Physics2D;
 /// </remarks>
 public abstract class Collider2D : Component
 {
+    private Rigidbody2D? body;
+    private int bodyStamp = -1;
+
     private protected Collider2D()
     {
     }
@@ -43,16 +46,28 @@ public abstract class Collider2D : Component
 
     internal abstract ColliderShape ComputeShape();
 
+    /// <summary>The body, looked up again only after a change of parents or of the bodies taking part.</summary>
     internal Rigidbody2D? FindBody()
+    {
+        if (bodyStamp < 0 || !Transform.IsUnchangedSince(bodyStamp))
+        {
+            body = LookUpBody();
+            bodyStamp = World.HierarchyStamp;
+        }
+
+        return body;
+    }
+
+    private Rigidbody2D? LookUpBody()
     {
         for (Transform? t = Transform; t is not null; t = t.Parent)
         {
             IReadOnlyList<Component> components = t.SceneObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Rigidbody2D body && body.InWorld)
+                if (components[i] is Rigidbody2D found && found.InWorld)
                 {
-                    return body;
+                    return found;
                 }
             }
         }

@@ -140,12 +140,14 @@ public sealed class PhysicsWorld
     {
         body.Serial = ++nextSerial;
         bodies.Add(body);
+        World.NoteHierarchyChange(body.Transform);
     }
 
     internal void Remove(Rigidbody2D body)
     {
         body.Serial = 0;
         bodies.Remove(body);
+        World.NoteHierarchyChange(body.Transform);
     }
 
     internal void Simulate(float deltaTime)

@@ -158,20 +158,15 @@ internal sealed class RaylibFontFace : IDisposable
         fileType = ".ttf";
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            if (TrueTypeCollection.IsCollection(bytes))
-            {
-                return TrueTypeCollection.ExtractFont(bytes, faceIndex);
-            }
-
             if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
             {
                 fileType = ".otf";
             }
 
-            return bytes;
+            // A collection is mapped and only its one face copied out, not read whole first.
+            return MappedFont.Copy(path, static bytes => TrueTypeCollection.IsCollection(bytes) ? null : bytes.ToArray(), faceIndex);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             World.CurrentOrNull?.Log.Warning($"Could not read the font '{path}' ({e.Message}); texts use the built-in font.");
             return null;

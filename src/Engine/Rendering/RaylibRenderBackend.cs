@@ -23,6 +23,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private RectF gameArea;
     private bool hasGameArea;
     private bool quadsOpen;
+    private RaylibDrawList? recording;
 
     /// <summary>Creates the backend; needs an open Raylib window.</summary>
     public RaylibRenderBackend()
@@ -47,6 +48,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Times a font band was (re)built so far: the first use of a size band and each growth of its glyph set.</summary>
     public int FontBuilds => text.Builds;
+
+    /// <summary>When set, every call of the frames drawn is also written down here (benchmarks replay them).</summary>
+    public RaylibDrawList? Recording
+    {
+        get => recording;
+        set => recording = RaylibTextRenderer.Recording = value;
+    }
 
     /// <inheritdoc/>
     public void BeginFrame(Color clear)
@@ -79,10 +87,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (texture is null)
         {
             id = Rlgl.GetTextureIdDefault();
+            recording?.AddQuad(null, source, bottomLeft, bottomRight, topLeft, ToRl(tint));
         }
         else
         {
-            id = Upload(texture).Id;
+            Texture2D gpu = Upload(texture);
+            id = gpu.Id;
+            recording?.AddQuad(gpu, source, bottomLeft, bottomRight, topLeft, ToRl(tint));
             float iw = 1f / texture.Width;
             float ih = 1f / texture.Height;
             u0 = source.X * iw;
@@ -144,6 +155,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         // A scissor change flushes the batch: the next quad starts a new draw call.
         CloseQuads();
+        recording?.AddClip(x, y, Math.Max(0, width), Math.Max(0, height));
         Raylib.BeginScissorMode(x, y, Math.Max(0, width), Math.Max(0, height));
         scissorOn = true;
         BreakBatch();
@@ -158,6 +170,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         CloseQuads();
+        recording?.AddClipEnd();
         Raylib.EndScissorMode();
         scissorOn = false;
         BreakBatch();
@@ -287,21 +300,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (left > 0)
         {
             Raylib.DrawRectangle(0, 0, left, screenH, BarColor);
+            recording?.AddBar(0, 0, left, screenH, BarColor);
         }
 
         if (right < screenW)
         {
             Raylib.DrawRectangle(right, 0, screenW - right, screenH, BarColor);
+            recording?.AddBar(right, 0, screenW - right, screenH, BarColor);
         }
 
         if (top > 0)
         {
             Raylib.DrawRectangle(0, 0, screenW, top, BarColor);
+            recording?.AddBar(0, 0, screenW, top, BarColor);
         }
 
         if (bottom < screenH)
         {
             Raylib.DrawRectangle(0, bottom, screenW, screenH - bottom, BarColor);
+            recording?.AddBar(0, bottom, screenW, screenH - bottom, BarColor);
         }
     }
 }

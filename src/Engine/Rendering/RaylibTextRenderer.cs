@@ -24,6 +24,9 @@ internal sealed class RaylibTextRenderer : IDisposable
 
     public int TextsThisFrame { get; private set; }
 
+    /// <summary>Where the texts drawn are written down too, while the backend records.</summary>
+    internal static RaylibDrawList? Recording { get; set; }
+
     public int Builds
     {
         get
@@ -101,12 +104,14 @@ internal sealed class RaylibTextRenderer : IDisposable
     {
         float spacing = face.SpacingFor(size);
         Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, rotationDegrees, size, spacing, color);
+        Recording?.AddText(font, text, topLeft, rotationDegrees, size, spacing, color);
         float strike = face.StrikeFor(size);
         if (strike > 0f)
         {
             float radians = rotationDegrees * (MathF.PI / 180f);
             var along = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
             Raylib.DrawTextPro(font, text, topLeft + (along * strike), Vector2.Zero, rotationDegrees, size, spacing, color);
+            Recording?.AddText(font, text, topLeft + (along * strike), rotationDegrees, size, spacing, color);
         }
     }
 
@@ -164,10 +169,10 @@ internal sealed class RaylibTextRenderer : IDisposable
             TextRunSplitter.Split(text, asset!.Coverage, fallback.Coverage, splitRuns);
         }
 
-        RaylibFontFace? fallbackFace = fallback is null ? null : FaceOf(fallback);
+        // The fallback face (a Chinese font of many megabytes) is read only once a text needs it.
         foreach (TextRun run in splitRuns)
         {
-            (run.UsesFallback ? fallbackFace! : primary).AddCodepoints(text.AsSpan(run.Start, run.Length));
+            (run.UsesFallback ? FaceOf(fallback!) : primary).AddCodepoints(text.AsSpan(run.Start, run.Length));
         }
 
         entry.SetRuns(text, splitRuns);

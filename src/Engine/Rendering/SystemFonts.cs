@@ -42,6 +42,27 @@ public static partial class SystemFonts
     }
 
     /// <summary>
+    /// Starts the fontconfig lookups of the default and the Chinese font on a worker, so that they run while the
+    /// window opens instead of after it. Only the plain lookup goes ahead: a font named by a setting or the
+    /// environment is checked where its warning reaches the log.
+    /// </summary>
+    public static void BeginLookup()
+    {
+        if (OverridePath is not null || Environment.GetEnvironmentVariable(OverrideVariable) is not null)
+        {
+            return;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static _ =>
+            {
+                _ = DefaultFontPath;
+                _ = FindFaceFor("zh");
+            },
+            null);
+    }
+
+    /// <summary>
     /// The default font as an asset (a null file path means the built-in font), with the installed Chinese font as
     /// its fallback when the default one does not cover Chinese itself. The choice is logged once, so a player's
     /// log tells which fonts their texts are drawn in.

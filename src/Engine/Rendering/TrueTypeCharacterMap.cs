@@ -20,9 +20,11 @@ public static class TrueTypeCharacterMap
     {
         try
         {
-            return Read(File.ReadAllBytes(path), faceIndex);
+            // Mapped, not read: of a collection of twenty megabytes only the pages of its directories and character
+            // map are touched.
+            return MappedFont.Read(path, bytes => Read(bytes, faceIndex));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             warn?.Invoke($"The font '{path}' has no readable character map ({e.Message}); no text is drawn with it.");
             return FontCoverage.None;

@@ -12,11 +12,35 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Renderer
 {
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceCamera;
+    private bool overrideSorting;
+    private bool sortWithWorld;
+    private int cachedStamp = -1;
+    private Canvas? parentCanvas;
+    private Canvas rootCanvas = null!;
+    private bool drawsAfterWorld;
+
     /// <summary>Screen canvas (fitted to the camera) or world canvas.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceCamera;
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            renderMode = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>A nested canvas with this set sorts by its own sorting layer and order instead of its parent's place.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            overrideSorting = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>The camera a screen canvas fits; null: the main camera.</summary>
     public Camera? WorldCamera { get; set; }
@@ -34,23 +58,13 @@ public sealed class Canvas : Renderer
     public float ReferencePixelsPerUnit => GetComponent<CanvasScaler>()?.ReferencePixelsPerUnit ?? 100f;
 
     /// <summary>The nearest enabled canvas above this one, or null for a root canvas.</summary>
+    /// <remarks>Found again only after a change of parents, active states or canvases; every frame asks many times.</remarks>
     public Canvas? ParentCanvas
     {
         get
         {
-            for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                IReadOnlyList<Component> list = t.SceneObject.Components;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    if (list[i] is Canvas c && c.IsActiveAndEnabled)
-                    {
-                        return c;
-                    }
-                }
-            }
-
-            return null;
+            Refresh();
+            return parentCanvas;
         }
     }
 
@@ -59,13 +73,8 @@ public sealed class Canvas : Renderer
     {
         get
         {
-            Canvas root = this;
-            for (Canvas? c = ParentCanvas; c is not null; c = c.ParentCanvas)
-            {
-                root = c;
-            }
-
-            return root;
+            Refresh();
+            return rootCanvas;
         }
     }
 
@@ -73,16 +82,31 @@ public sealed class Canvas : Renderer
     /// For a screen canvas: sort it among the world's sprites by its sorting layer and order (so sprites on a
     /// higher layer, a flying coin say, draw over it) instead of drawing it after the whole world.
     /// </summary>
-    public bool SortWithWorld { get; set; }
+    public bool SortWithWorld
+    {
+        get => sortWithWorld;
+        set
+        {
+            sortWithWorld = value;
+            NoteChange();
+        }
+    }
 
     /// <inheritdoc/>
-    public override bool DrawsAfterWorld => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && !RootCanvas.SortWithWorld;
+    public override bool DrawsAfterWorld
+    {
+        get
+        {
+            Refresh();
+            return drawsAfterWorld;
+        }
+    }
 
     /// <summary>True when this canvas is its own drawing unit (a root canvas, or a nested one that overrides sorting).</summary>
-    internal bool DrawsItself => OverrideSorting || ParentCanvas is null;
+    internal bool DrawsItself => overrideSorting || ParentCanvas is null;
 
     /// <summary>True for a root screen canvas, which follows the camera.</summary>
-    internal bool FollowsCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera && ParentCanvas is null;
+    internal bool FollowsCamera => renderMode == CanvasRenderMode.ScreenSpaceCamera && ParentCanvas is null;
 
     /// <inheritdoc/>
     public override void Draw(RenderContext context)
@@ -149,6 +173,30 @@ public sealed class Canvas : Renderer
         }
     }
 
+    // A setting of one canvas changes what the canvases below it answer too.
+    private void NoteChange()
+    {
+        if (SceneObject is not null)
+        {
+            World.NoteHierarchyChange(Transform);
+        }
+
+        cachedStamp = -1;
+    }
+
+    private void Refresh()
+    {
+        if (cachedStamp >= 0 && Transform.IsUnchangedSince(cachedStamp))
+        {
+            return;
+        }
+
+        parentCanvas = FindParentCanvas(Transform.Parent);
+        rootCanvas = parentCanvas is null ? this : parentCanvas.RootCanvas;
+        drawsAfterWorld = rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceCamera && !rootCanvas.sortWithWorld;
+        cachedStamp = World.HierarchyStamp;
+    }
+
     /// <inheritdoc/>
     protected internal override void Awake()
     {
@@ -163,6 +211,7 @@ public sealed class Canvas : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        World.NoteHierarchyChange(Transform);
         World.EventSystem.Register(this);
         if (FollowsCamera)
         {
@@ -174,7 +223,25 @@ public sealed class Canvas : Renderer
     protected internal override void OnDisable()
     {
         base.OnDisable();
+        World.NoteHierarchyChange(Transform);
         World.EventSystem.Unregister(this);
+    }
+
+    private static Canvas? FindParentCanvas(Transform? from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> list = t.SceneObject.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Canvas c && c.IsActiveAndEnabled)
+                {
+                    return c;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static Vector3 Divide(Vector3 a, Vector3 b) =>

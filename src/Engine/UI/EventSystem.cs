@@ -31,6 +31,12 @@ public sealed class EventSystem
     private int sortedVersion = -1;
     private readonly PointerEventData pointer = new();
     private bool pressActive;
+    private bool hoverValid;
+    private Vector2 hoverScreen;
+    private int hoverCanvasesVersion;
+    private long hitFrame = -1;
+    private Vector2 hitScreen;
+    private Graphic? hitGraphic;
 
     internal EventSystem(World world)
     {
@@ -69,6 +75,9 @@ public sealed class EventSystem
 
     /// <summary>Layout groups enabled in the world; while there are none, no canvas needs its layout walk.</summary>
     internal int EnabledLayoutGroups { get; set; }
+
+    /// <summary>Hit tests of the user-interface made for the pointer and the touch so far (statistics).</summary>
+    public long HitTests { get; private set; }
 
     /// <summary>The finger's state as the handlers see it.</summary>
     public PointerEventData Pointer => pointer;
@@ -140,7 +149,7 @@ public sealed class EventSystem
             return;
         }
 
-        UpdateHover(ToWorld(camera, world.Input.PointerPosition));
+        UpdateHover(camera, world.Input.PointerPosition);
         DropLostTargets();
         InputSystem input = world.Input;
         if (input.TouchCount == 0)
@@ -163,7 +172,7 @@ public sealed class EventSystem
                 break;
             case TouchPhase.Ended:
                 MovePress(touch.Position, worldPoint);
-                EndPress(worldPoint, allowClick: true);
+                EndPress(touch.Position, worldPoint, allowClick: true);
                 break;
             default:
                 CancelPress();
@@ -263,9 +272,40 @@ public sealed class EventSystem
         return null;
     }
 
-    private void UpdateHover(Vector2 worldPoint)
+    /// <summary>
+    /// The top-most graphic under a screen point in this frame: the hover and the touch of one frame at one point
+    /// share a single hit test.
+    /// </summary>
+    private Graphic? HitAt(Vector2 screen, Vector2 worldPoint)
     {
-        Graphic? hit = RaycastWorld(worldPoint);
+        long frame = world.Time.FrameCount;
+        if (hitFrame != frame || hitScreen != screen)
+        {
+            hitGraphic = RaycastWorld(worldPoint);
+            HitTests++;
+            hitFrame = frame;
+            hitScreen = screen;
+        }
+
+        return hitGraphic;
+    }
+
+    /// <summary>
+    /// Finds what the pointer hovers, but only when it moved, the set of canvases changed, or what it hovered is
+    /// gone: a resting pointer over a busy screen costs no hit test a frame.
+    /// </summary>
+    private void UpdateHover(Camera camera, Vector2 screen)
+    {
+        bool touching = world.Input.TouchCount > 0;
+        if (hoverValid && !touching && screen == hoverScreen && hoverCanvasesVersion == canvasesVersion && !HoverIsGone())
+        {
+            return;
+        }
+
+        hoverValid = true;
+        hoverScreen = screen;
+        hoverCanvasesVersion = canvasesVersion;
+        Graphic? hit = HitAt(screen, ToWorld(camera, screen));
         HoveredGraphic = hit;
         if (hit is null)
         {
@@ -282,8 +322,11 @@ public sealed class EventSystem
             || HandlerLookup.FindHandler<IDragHandler>(obj) is not null;
     }
 
+    private bool HoverIsGone() => HoveredGraphic is { } g && (g.IsDestroyed || !g.IsActiveAndEnabled);
+
     private void ClearHover()
     {
+        hoverValid = false;
         HoveredGraphic = null;
         HoveredSelectable = null;
         IsPointerOverInteractive = false;
@@ -308,7 +351,7 @@ public sealed class EventSystem
     {
         pointer.Begin(screen, worldPoint);
         pressActive = true;
-        Graphic? hit = RaycastWorld(worldPoint);
+        Graphic? hit = HitAt(screen, worldPoint);
         pointer.PressRaycast = hit;
         if (hit is null)
         {
@@ -357,7 +400,7 @@ public sealed class EventSystem
         }
     }
 
-    private void EndPress(Vector2 worldPoint, bool allowClick)
+    private void EndPress(Vector2 screen, Vector2 worldPoint, bool allowClick)
     {
         if (!pressActive)
         {
@@ -369,7 +412,7 @@ public sealed class EventSystem
         bool click = false;
         if (allowClick && press is not null && pointer.EligibleForClick)
         {
-            Graphic? hit = RaycastWorld(worldPoint);
+            Graphic? hit = HitAt(screen, worldPoint);
             click = hit is not null && HandlerLookup.FindHandler<IPointerClickHandler>(hit.SceneObject) == press;
         }
 
@@ -391,5 +434,5 @@ public sealed class EventSystem
         pointer.PointerDrag = null;
     }
 
-    private void CancelPress() => EndPress(pointer.WorldPosition, allowClick: false);
+    private void CancelPress() => EndPress(pointer.Position, pointer.WorldPosition, allowClick: false);
 }

@@ -8,7 +8,8 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// Sweeps every enemy off the field (the coins of those that carry any fly to the vault), pauses spawning,
-    /// turns the attack row upright and ends any aim or drag. The record is not saved here.
+    /// turns the attack row upright and ends any aim or drag. The record is not saved here, but the save still
+    /// being written is waited for, so the file holds the run as it stood at the sweep.
     /// </summary>
     public void ClearAndRestart()
     {
@@ -53,5 +54,7 @@ public sealed partial class GameManager
         {
             MovingBattery.GetComponent<MoveObject>()?.EndAction();
         }
+
+        FlushSave();
     }
 }

@@ -18,12 +18,17 @@ public static class LevelUpTemplate
     private static readonly Color TargetNotReached = new(1f, 0.55f, 0.48f);
 
     /// <summary>The template registered under <see cref="PopUIName.LevelUp"/>.</summary>
-    public static Template Create() => new(nameof(PopUIName.LevelUp), Build);
+    /// <remarks>The battery table is read once for all the dialogs the template makes, not at every level.</remarks>
+    public static Template Create()
+    {
+        Battery_SO? table = null;
+        return new(nameof(PopUIName.LevelUp), () => Build(table ??= Battery_SO.FromResources()));
+    }
 
-    private static SceneObject Build()
+    private static SceneObject Build(Battery_SO? table)
     {
         SceneObject root = PopupTemplates.FormRoot(nameof(PopUIName.LevelUp), UIFormLucencyType.ImPenetrable, out LevelUp form);
-        root.AddComponent<BatteryStats>().batteryData = Battery_SO.FromResources();
+        root.AddComponent<BatteryStats>().batteryData = table;
         SceneObject window = UiWindow.Create(root, Width, Height);
         Transform w = window.Transform;
         UiWindow.Ribbon(w, Height, "LevelUpTitle");

@@ -6,7 +6,7 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The settings: a column of rows (music, sound, pausing while the window is away, language), each row one big button that shows its setting's
+/// The settings: a column of rows (music, sound, pausing while the window is away, language, anti-aliasing), each row one big button that shows its setting's
 /// icon, name and state and switches it when tapped, and the version line under them. The window grows with the
 /// rows, so a new setting is one more row builder in <see cref="Rows"/>.
 /// </summary>
@@ -27,7 +27,7 @@ public static class SettingTemplate
     private const float Footer = 96f;
 
     /// <summary>The rows from the top down; each builder puts its row at a height of the column.</summary>
-    private static readonly Action<Transform, Setting, float>[] Rows = { MusicRow, SoundRow, PauseRow, LanguageRow };
+    private static readonly Action<Transform, Setting, float>[] Rows = { MusicRow, SoundRow, PauseRow, LanguageRow, SmoothingRow };
 
     /// <summary>The settings template.</summary>
     public static Template Create() => new(Name, Build);
@@ -83,6 +83,12 @@ public static class SettingTemplate
     {
         form.soundOn = Row(column, "SoundOn", y, "icon_sound_on", "Sound", "button_green", "On", form.SetSound);
         form.soundOff = Row(column, "SoundOff", y, "icon_sound_off", "Sound", "button_grey", "Off", form.SetSound);
+    }
+
+    private static void SmoothingRow(Transform column, Setting form, float y)
+    {
+        form.smoothingOn = Row(column, "SmoothingOn", y, "icon_smooth_on", "Smoothing", "button_green", "On", form.SetSmoothing);
+        form.smoothingOff = Row(column, "SmoothingOff", y, "icon_smooth_off", "Smoothing", "button_grey", "Off", form.SetSmoothing);
     }
 
     private static void PauseRow(Transform column, Setting form, float y)

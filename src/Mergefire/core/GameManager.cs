@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Collections;
-using System.Text.Json;
 using Engine.Core;
 using TOOLS;
 
@@ -50,9 +48,8 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     /// <summary>Whether the saves work; the battle screen tells the player once when they stop working.</summary>
     public SaveWatch SaveHealth { get; } = new();
 
-    // The record is saved after every kill, coin and tick: its buffer, JSON writer and paths are made once.
-    private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
-    private Utf8JsonWriter? saveWriter;
+    // The record is saved after every kill, coin and tick: the writer, its snapshots and the paths are made once.
+    private SaveWriter? saveWriter;
     private SavePaths? savePaths;
     private string? savePathsFolder;
 
@@ -60,8 +57,9 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     public string GetPath() => SavePaths().Path;
 
     /// <summary>
-    /// Writes the whole record now. A failed write keeps the previous file; a failing stretch is logged once and
-    /// once more when saving works again.
+    /// Saves the whole record: a snapshot of it now, written by the background writer right after (the newest
+    /// snapshot wins when saves come faster than the disk). A failed write keeps the previous file; a failing
+    /// stretch is logged once and once more when saving works again.
     /// </summary>
     public void Save()
     {
@@ -70,26 +68,24 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
             return;
         }
 
-        saveBuffer.ResetWrittenCount();
+        saveWriter ??= new SaveWriter();
+        saveWriter.Submit(GD, SavePaths());
+        TakeSaveResult();
+    }
+
+    /// <summary>Writes the disk has seen so far in this run (saves that came faster than the disk share one).</summary>
+    public long SaveWritesDone => saveWriter?.WritesDone ?? 0;
+
+    /// <summary>Waits until the latest save is on disk, and tells how it went.</summary>
+    public void FlushSave()
+    {
         if (saveWriter is null)
         {
-            saveWriter = new Utf8JsonWriter(saveBuffer, new JsonWriterOptions { Indented = false });
-        }
-        else
-        {
-            saveWriter.Reset(saveBuffer);
+            return;
         }
 
-        GameDataJson.Write(GD, saveWriter);
-        SavePaths paths = SavePaths();
-        if (SaveFile.TryWriteAtomically(paths, saveBuffer.WrittenSpan) is { } failure)
-        {
-            SaveHealth.Failed(failure, World.Log, paths.Path);
-        }
-        else
-        {
-            SaveHealth.Worked(World.Log, paths.Path);
-        }
+        saveWriter.Flush();
+        TakeSaveResult();
     }
 
     /// <summary>
@@ -157,7 +153,34 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => saveWriter?.Dispose();
+    protected override void LateUpdate() => TakeSaveResult();
+
+    /// <summary>A clean exit: the pending save is written before the game goes.</summary>
+    protected override void OnDestroy()
+    {
+        saveWriter?.Dispose();
+        TakeSaveResult();
+        saveWriter = null;
+    }
+
+    // The writer's outcomes reach the save watch on the main thread, where the log and the notice live.
+    private void TakeSaveResult()
+    {
+        if (saveWriter is null || !saveWriter.TakeResult(out Exception? failure, out bool worked, out SavePaths? paths) || paths is null)
+        {
+            return;
+        }
+
+        if (failure is not null)
+        {
+            SaveHealth.Failed(failure, World.Log, paths.Path);
+        }
+
+        if (worked)
+        {
+            SaveHealth.Worked(World.Log, paths.Path);
+        }
+    }
 
     private SavePaths SavePaths()
     {

@@ -59,6 +59,12 @@ public sealed class PlayerSettings
     /// <summary>Multisampling on or off; null lets the game decide from the renderer.</summary>
     public bool? AntiAliasing { get; set; }
 
+    /// <summary>
+    /// Whether the window was drawn by a software renderer when it last opened: what decides the anti-aliasing
+    /// the player left to the game. Null until a window was seen.
+    /// </summary>
+    public bool? SoftwareRenderer { get; set; }
+
     /// <summary>True (the default) when the battle stops while the window is minimized or out of focus.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 

@@ -23,6 +23,7 @@ public static class PlayerSettingsFile
     private const string FullScreenKey = "fullScreen";
     private const string AntiAliasingKey = "antiAliasing";
     private const string PauseOnFocusLossKey = "pauseOnFocusLoss";
+    private const string SoftwareRendererKey = "softwareRenderer";
 
     /// <summary>Reads the preferences at the path (defaults when there is no file) for the world.</summary>
     public static PlayerSettings Load(World? world, string path, EngineLog? log)
@@ -75,6 +76,11 @@ public static class PlayerSettingsFile
             }
 
             w.WriteBoolean(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
+            if (settings.SoftwareRenderer is bool software)
+            {
+                w.WriteBoolean(SoftwareRendererKey, software);
+            }
+
             w.WriteEndObject();
         }
 
@@ -99,6 +105,7 @@ public static class PlayerSettingsFile
                 case FullScreenKey: s.FullScreen = Bool(p, log) ?? false; break;
                 case AntiAliasingKey: s.AntiAliasing = Bool(p, log); break;
                 case PauseOnFocusLossKey: s.PauseOnFocusLoss = Bool(p, log) ?? true; break;
+                case SoftwareRendererKey: s.SoftwareRenderer = Bool(p, log); break;
                 default: break;
             }
         }

@@ -106,6 +106,9 @@ public sealed class PreloadScene : Component
         OpenBundle(bundles, "character");
         OpenBundle(bundles, AudioManager.GetInstance().AudioAbName);
 
+        // What reading the bundles left behind goes back to the system now, within the designed wait, before the
+        // battle's texture pages are decoded on top of it: the window's peak memory is that much lower.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         startProgress = true;
         BundleStepDone = true;
         Note("waiting " + preloadTime.ToString(CultureInfo.InvariantCulture) + " s before the battle scene");

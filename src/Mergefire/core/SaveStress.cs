@@ -46,6 +46,8 @@ public static class SaveStress
             manager.Save();
             if (!announced)
             {
+                // The first save must be on disk before the killing starts; the rest go as the game's do.
+                manager.FlushSave();
                 Console.Out.WriteLine("saving");
                 Console.Out.Flush();
                 announced = true;

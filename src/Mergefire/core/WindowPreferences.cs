@@ -40,6 +40,7 @@ public static class WindowPreferences
             Y = placed ? prefs.WindowY : null,
             FullScreen = asked is null && prefs.FullScreen,
             IconPath = Path.Combine(streamingAssetsPath, IconFileName),
+            Multisampling = AntiAliasingChoice.Current(prefs),
         };
     }
 

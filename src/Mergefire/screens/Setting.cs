@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The settings: music and sound effects switched on and off (kept in the record and applied at once), the
-/// language switched between English and Simplified Chinese (kept in the player's preferences), and the version.
+/// language switched between English and Simplified Chinese and the anti-aliasing switched on and off (kept in the
+/// player's preferences; the window takes the anti-aliasing when it next opens), and the version.
 /// </summary>
 public sealed class Setting : BaseUIForm
 {
@@ -21,6 +22,10 @@ public sealed class Setting : BaseUIForm
     public Button? pauseOn;
 
     public Button? pauseOff;
+
+    public Button? smoothingOn;
+
+    public Button? smoothingOff;
 
     /// <summary>The line with the game's version.</summary>
     public Text? versionTx;
@@ -75,6 +80,21 @@ public sealed class Setting : BaseUIForm
         World.Localization.Language = next;
     }
 
+    /// <summary>
+    /// Turns the anti-aliasing the other way from what it is now (the player's choice, or the game's for this
+    /// renderer) and keeps the choice; multisampling is chosen when the window opens, so it shows from the next start.
+    /// </summary>
+    public void SetSmoothing()
+    {
+        PlayerSettings settings = PlayerSettings.For(World);
+        settings.AntiAliasing = !AntiAliasingChoice.Current(settings);
+        settings.Save();
+        CheckSmoothingBtnState();
+    }
+
+    /// <summary>Shows the anti-aliasing button that matches the preferences.</summary>
+    public void CheckSmoothingBtnState() => ShowPair(smoothingOn, smoothingOff, AntiAliasingChoice.Current(PlayerSettings.For(World)));
+
     /// <summary>Shows the music button that matches the record.</summary>
     public void CheckMusicBtnState() => ShowPair(musicOn, musicOff, GameManager.GetInstance().GD.MusicEnable);
 
@@ -91,6 +111,7 @@ public sealed class Setting : BaseUIForm
         CheckMusicBtnState();
         CheckSoundBtnState();
         CheckPauseBtnState();
+        CheckSmoothingBtnState();
     }
 
     /// <inheritdoc/>

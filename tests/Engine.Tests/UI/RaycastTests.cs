@@ -117,6 +117,33 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void APointerAtRestCostsNoHitTestAndATapOneForItsPressAndOneForItsRelease()
+    {
+        Button button = UiScene.ButtonBox(scene.Root, "button", 200, 0, 100, 100);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var over = new Vector2(250, 50);
+        scene.World.Input.Enqueue(new Engine.Input.PointerSample(over, false));
+        scene.World.Frames(1);
+        long resting = scene.Events.HitTests;
+
+        scene.World.Frames(30);
+        Assert.Equal(resting, scene.Events.HitTests);
+        Assert.Same(button, scene.Events.HoveredSelectable);
+
+        // The press frame's hover and press share one test at the finger, as do the release frame's hover and click.
+        scene.World.Input.Tap(over);
+        scene.World.Frames(2);
+        Assert.Equal(1, clicks);
+        Assert.Equal(resting + 2, scene.Events.HitTests);
+
+        scene.World.Input.Enqueue(new Engine.Input.PointerSample(new Vector2(500, 500), false));
+        scene.World.Frames(1);
+        Assert.Equal(resting + 3, scene.Events.HitTests);
+        Assert.Null(scene.Events.HoveredSelectable);
+    }
+
+    [Fact]
     public void HoverReportsWhetherThePointerIsOverSomethingInteractive()
     {
         UiScene.ImageBox(scene.Root, "decor", 0, 0, 100, 100);

@@ -27,6 +27,7 @@ public sealed class PlayerSettingsTests : IDisposable
         first.FullScreen = true;
         first.AntiAliasing = false;
         first.PauseOnFocusLoss = false;
+        first.SoftwareRenderer = true;
         Assert.True(first.Save());
 
         PlayerSettings second = PlayerSettingsFile.Load(null, FilePath, log);
@@ -34,6 +35,7 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.True(second.FullScreen);
         Assert.False(second.AntiAliasing);
         Assert.False(second.PauseOnFocusLoss);
+        Assert.True(second.SoftwareRenderer);
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 

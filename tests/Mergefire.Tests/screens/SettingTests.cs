@@ -38,6 +38,32 @@ public sealed class SettingTests : HudFormTest
     }
 
     [Fact]
+    public void TheSmoothingSwitchTurnsTheGamesChoiceTheOtherWayAndTheNextWindowKeepsIt()
+    {
+        BootWithAds();
+
+        // Seen on a software renderer, the game's own choice is off.
+        PlayerSettings.For(Game.World).SoftwareRenderer = true;
+        Setting form = OpenFromHud<Setting>("SettingsBt");
+        Assert.Equal((false, true), (form.smoothingOn!.SceneObject.ActiveSelf, form.smoothingOff!.SceneObject.ActiveSelf));
+
+        Press(form.smoothingOff);
+
+        PlayerSettings settings = PlayerSettings.For(Game.World);
+        Assert.True(settings.AntiAliasing);
+        Assert.Contains("\"antiAliasing\": true", File.ReadAllText(settings.Path), StringComparison.Ordinal);
+        Assert.Equal((true, false), (form.smoothingOn.SceneObject.ActiveSelf, form.smoothingOff.SceneObject.ActiveSelf));
+
+        Reopen();
+        Assert.True(AntiAliasingChoice.ForWindow(Game.World));
+        form = OpenFromHud<Setting>("SettingsBt");
+        Assert.True(form.smoothingOn!.SceneObject.ActiveSelf);
+        Press(form.smoothingOn);
+        Assert.False(PlayerSettings.For(Game.World).AntiAliasing);
+        Assert.False(AntiAliasingChoice.ForWindow(Game.World));
+    }
+
+    [Fact]
     public void TogglingMusicTwiceReturnsToFullVolumeAndSavesBothTimes()
     {
         BootWithAds();

@@ -57,7 +57,7 @@ public sealed class StartupFailureTests : IDisposable
 
     [Theory]
     [InlineData("character", ".png")]
-    [InlineData("audio", ".wav")]
+    [InlineData("audio", ".qoa")]
     public void AGameBundleWithADamagedEntryIsOneLineOnTheScreenAndStartUpGoesOn(string bundle, string extension)
     {
         Ship("manifest", "toolsassets", "logic", "character", "audio");
@@ -153,8 +153,8 @@ public sealed class StartupFailureTests : IDisposable
         }
         else
         {
-            // The sound's format chunk, where its rate and layout are.
-            Array.Clear(bytes, 12, 24);
+            // The sound's header, where its length, channels and rate are.
+            Array.Clear(bytes, 4, 8);
         }
 
         string name = entry.FullName;

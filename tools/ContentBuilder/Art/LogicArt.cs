@@ -70,6 +70,8 @@ public static class LogicArt
         ["icon_language"] = SettingIcons.Language,
         ["icon_pause_on"] = SettingIcons.PauseOn,
         ["icon_pause_off"] = SettingIcons.PauseOff,
+        ["icon_smooth_on"] = SettingIcons.SmoothingOn,
+        ["icon_smooth_off"] = SettingIcons.SmoothingOff,
     };
 
     /// <summary>Draws them all in the order of <see cref="ContentNames.LogicSprites"/>.</summary>

@@ -4,9 +4,9 @@ namespace ContentBuilder.Art;
 
 /// <summary>
 /// The icons of the settings form: a music note, a speaker and a pause sign, each lit when on and greyed with a red
-/// bar when off, and a globe for the language.
+/// bar when off, a globe for the language, and smooth or stepped edges for the anti-aliasing.
 /// </summary>
-public static class SettingIcons
+public static partial class SettingIcons
 {
     private const int Size = UiIcons.Size;
     private const float C = Size / 2f;

@@ -99,6 +99,8 @@ public static class ChineseTexts
         ("HelpDeadline2", "否则场上的金币会存入金库。"),
 
         ("Language", "语言"),
+
+        ("Smoothing", "抗锯齿"),
         ("ShopTurrets", "炮台"),
         ("ShopBuffs", "增益"),
         ("ShopTurretLevel", "炮台等级"),

@@ -78,6 +78,7 @@ public static class EnglishTexts
         ("HudLevel", "LEVEL"),
         ("HudLevelUp", "LEVEL UP"),
         ("Language", "Language"),
+        ("Smoothing", "Smoothing"),
         ("ShopTurrets", "Turrets"),
         ("ShopBuffs", "Buffs"),
         ("ShopTurretLevel", "Turret level"),

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The C library's heap, told to hand blocks of megabytes straight back to the system. Decoding a texture page takes
+/// a block of many megabytes for a moment; by default the heap raises its threshold after the first such block and
+/// keeps the later ones, so a window would hold every page's decoding space for its whole life. The smaller
+/// buffers the drawing takes and frees every frame stay in the heap: giving those back each frame costs a frame
+/// three times over on a software renderer.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int MmapThreshold = -3;
+    private const int LargeBlockBytes = 4 * 1024 * 1024;
+    private const int TrimThreshold = -1;
+    private const int KeptFreeBytes = 256 * 1024 * 1024;
+
+    /// <summary>Fixes the threshold where the C library is glibc; elsewhere nothing happens.</summary>
+    public static void ReturnLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = mallopt(MmapThreshold, LargeBlockBytes);
+
+            // Fixing the threshold also fixes the trim threshold at its small default, and the drawing's buffers
+            // of every frame would go back to the system and come again: freed space below the top is kept.
+            _ = mallopt(TrimThreshold, KeptFreeBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its own heap policy stands.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int parameter, int value);
+}
