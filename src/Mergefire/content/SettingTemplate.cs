@@ -6,7 +6,8 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// The settings: a column of rows (music, sound, pausing while the window is away, language, anti-aliasing), each row one big button that shows its setting's
+/// The settings: a column of rows (music, sound, pausing while the window is away, language, anti-aliasing, and the
+/// turret book and the help side by side), each row one big button that shows its setting's
 /// icon, name and state and switches it when tapped, and the version line under them. The window grows with the
 /// rows, so a new setting is one more row builder in <see cref="Rows"/>.
 /// </summary>
@@ -27,7 +28,7 @@ public static class SettingTemplate
     private const float Footer = 96f;
 
     /// <summary>The rows from the top down; each builder puts its row at a height of the column.</summary>
-    private static readonly Action<Transform, Setting, float>[] Rows = { MusicRow, SoundRow, PauseRow, LanguageRow, SmoothingRow };
+    private static readonly Action<Transform, Setting, float>[] Rows = { MusicRow, SoundRow, PauseRow, LanguageRow, SmoothingRow, GuidesRow };
 
     /// <summary>The settings template.</summary>
     public static Template Create() => new(Name, Build);
@@ -69,6 +70,16 @@ public static class SettingTemplate
 
         form.versionTx = UiKit.Figure(w, "Version", string.Empty, 0f, (-height / 2f) + 52f, Width - 100f, 40f, 24f, UiKit.SoftInk);
         return root;
+    }
+
+    // The book and the help share the last row: two buttons that open their forms over the settings, which are
+    // still there when the player comes back.
+    private static void GuidesRow(Transform column, Setting form, float y)
+    {
+        float half = (RowWidth - RowGap) / 2f;
+        float offset = (half + RowGap) / 2f;
+        UiButtons.WithIcon(column, "BookBt", "button_blue", -offset, y, half, RowHeight, "icon_book", "BookTitle", () => form.OpenGuide(PopUIName.Book));
+        UiButtons.WithIcon(column, "HelpBt", "button_blue", offset, y, half, RowHeight, "icon_help", "HelpTitle", () => form.OpenGuide(PopUIName.Help));
     }
 
     private static void MusicRow(Transform column, Setting form, float y)

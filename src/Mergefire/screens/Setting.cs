@@ -96,6 +96,9 @@ public sealed class Setting : BaseUIForm
     public void CheckSmoothingBtnState() => ShowPair(smoothingOn, smoothingOff, AntiAliasingChoice.Current(PlayerSettings.For(World)));
 
     /// <summary>Shows the music button that matches the record.</summary>
+    /// <summary>Opens the turret book or the help over the settings.</summary>
+    public void OpenGuide(PopUIName guide) => GameManager.GetInstance().popLogicForm(guide);
+
     public void CheckMusicBtnState() => ShowPair(musicOn, musicOff, GameManager.GetInstance().GD.MusicEnable);
 
     /// <summary>Shows the sound button that matches the record.</summary>

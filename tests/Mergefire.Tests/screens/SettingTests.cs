@@ -180,6 +180,26 @@ public sealed class SettingTests : HudFormTest
         Assert.True(PlayerSettings.For(Game.World).PauseOnFocusLoss);
     }
 
+    [Theory]
+    [InlineData("BookBt", typeof(Book))]
+    [InlineData("HelpBt", typeof(Help))]
+    public void TheGuidesOpenOverTheSettingsAndClosingThemGoesBackToTheSettings(string button, Type guide)
+    {
+        BootWithAds();
+        Setting form = OpenFromHud<Setting>("SettingsBt");
+
+        Press(ButtonOf(form, "Rows/" + button));
+        Game.Frames(PopInFrames);
+
+        BaseUIForm top = UIManager.GetInstance().uiForms[^1];
+        Assert.IsType(guide, top);
+        Assert.Equal(2, UIManager.GetInstance().uiForms.Count);
+
+        UIManager.GetInstance().CloseForm(top);
+        Game.Frames(PopInFrames);
+        Assert.Same(form, UIManager.GetInstance().uiForms[^1]);
+    }
+
     private static string Label(Setting form, string row) => Text(form, row + "/Label");
 
     private static string State(Setting form, string row) => Text(form, row + "/State/Caption");
