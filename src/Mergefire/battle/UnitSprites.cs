@@ -13,6 +13,12 @@ internal static class UnitSprites
     public const string CharacterBundle = "character";
     public const string LogicBundle = "logic";
 
+    /// <summary>
+    /// The tint that turns a turret picture into its dark silhouette: a level not reached yet shows its shape
+    /// and nothing more, in the book and in the task list alike.
+    /// </summary>
+    public static readonly Color Silhouette = new(0.1f, 0.09f, 0.16f, 0.85f);
+
     private const int Numbered = 64;
     private static readonly string[] Batteries = Names("battery");
     private static readonly string[] Bullets = Names("bullet");

@@ -114,14 +114,18 @@ internal static class BotForms
 
     private static BotReply AnswerTasks(Task tasks)
     {
-        for (int i = 0; i < tasks.boards.Count; i++)
+        List<List<int>> record = GameManager.GetInstance().GD.slimeCollect!;
+        for (int i = 0; i < tasks.taskIndexes.Count; i++)
         {
-            TaskBoard board = tasks.boards[i];
-            if (!board.SceneObject.IsDestroyed && board.canGetGroup is { } group && group.ActiveSelf && tasks.scroll is not null)
+            if (TaskBoard.CollectableStage(record[tasks.taskIndexes[i]]) == 0 || tasks.scroll is null || tasks.list is null)
             {
-                RectTransform? button = group.Transform.Find("GetBt")?.SceneObject.RectTransform;
-                return button is null ? BotShop.Close(tasks) : BotLists.Reach(tasks.scroll, button);
+                continue;
             }
+
+            // The entry's slot is scrolled into view; the collect button of the row standing in it is tapped.
+            TaskBoard? row = tasks.RowOf(i);
+            RectTransform? button = row?.canGetGroup is { } group && group.ActiveSelf ? group.Transform.Find("GetBt")?.SceneObject.RectTransform : null;
+            return BotLists.Reach(tasks.scroll, tasks.list.blankItems[i], button);
         }
 
         return BotShop.Close(tasks);

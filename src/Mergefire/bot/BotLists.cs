@@ -14,17 +14,23 @@ internal static class BotLists
     private const float ShortestDrag = 24f;
 
     /// <summary>The tap on a button of a list, or the scroll that brings it nearer the middle of the list's window.</summary>
-    public static BotReply Reach(ScrollRect list, RectTransform button, BotAnswer kind = BotAnswer.Button)
+    public static BotReply Reach(ScrollRect list, RectTransform button, BotAnswer kind = BotAnswer.Button) => Reach(list, button, button, kind);
+
+    /// <summary>
+    /// The same for a recycling list: the place (an entry's slot) is scrolled into view, and the button of the row
+    /// standing there is tapped once it is.
+    /// </summary>
+    public static BotReply Reach(ScrollRect list, RectTransform place, RectTransform? button, BotAnswer kind = BotAnswer.Button)
     {
         RectTransform view = list.ViewRect;
-        Vector3 target = button.TransformPoint(new Vector3(button.Rect.Center, 0f));
+        Vector3 target = place.TransformPoint(new Vector3(place.Rect.Center, 0f));
         Vector3 middle = view.TransformPoint(new Vector3(view.Rect.Center, 0f));
         Span<Vector3> corners = stackalloc Vector3[4];
         view.GetWorldCorners(corners);
         float bottom = MathF.Min(corners[0].Y, corners[2].Y);
         float top = MathF.Max(corners[0].Y, corners[2].Y);
         float margin = (top - bottom) * 0.08f;
-        if (target.Y > bottom + margin && target.Y < top - margin)
+        if (target.Y > bottom + margin && target.Y < top - margin && button is not null)
         {
             return BotReply.Press(button, kind);
         }

@@ -50,29 +50,30 @@ internal static class BotShop
         }
 
         bool slot = mode == BotMode.Normal && RunDataTool.HasWattingPos();
-        ShopBoard? video = Find(shop.batteryBoards, static b => b.isAdsGet);
-        if (slot && video is not null && ATAdManager.GetInstance().isVideoReady())
+        List<ShopEntry> batteries = shop.batteryEntries;
+        int video = Find(batteries, static e => e.IsAdsGet);
+        if (slot && video >= 0 && ATAdManager.GetInstance().isVideoReady())
         {
             return InTab(shop, true) ?? Reach(shop, 0, video, BotAnswer.WatchVideo);
         }
 
-        ShopBoard? coins = slot && CoinBatteryWorthIt(manager) ? LastCoinEntry(shop) : null;
-        if (coins is not null && coins.priceNum <= gd.Score / CoinReserve)
+        int coins = slot && CoinBatteryWorthIt(manager) ? LastCoinEntry(batteries) : -1;
+        if (coins >= 0 && batteries[coins].Price(manager) <= gd.Score / CoinReserve)
         {
             return InTab(shop, true) ?? Reach(shop, 0, coins);
         }
 
-        ShopBoard? diamonds = null;
-        for (int i = 0; slot && BuffsDone(gd) && i < shop.batteryBoards.Count; i++)
+        int diamonds = -1;
+        for (int i = 0; slot && BuffsDone(gd) && i < batteries.Count; i++)
         {
-            ShopBoard board = shop.batteryBoards[i];
-            if (board.buffShowIndex > 0 && !board.isAdsGet && board.priceNum <= gd.Diamond)
+            ShopEntry entry = batteries[i];
+            if (entry.ForDiamonds && !entry.IsAdsGet && entry.Price(manager) <= gd.Diamond)
             {
-                diamonds = board;
+                diamonds = i;
             }
         }
 
-        return diamonds is not null ? InTab(shop, true) ?? Reach(shop, 0, diamonds) : Close(shop);
+        return diamonds >= 0 ? InTab(shop, true) ?? Reach(shop, 0, diamonds) : Close(shop);
     }
 
     /// <summary>The close button of a form's window.</summary>
@@ -113,34 +114,43 @@ internal static class BotShop
         return price <= manager.GD.Score / CoinReserve;
     }
 
-    private static ShopBoard? LastCoinEntry(Shop shop)
+    private static int LastCoinEntry(List<ShopEntry> batteries)
     {
-        ShopBoard? last = null;
-        for (int i = 0; i < shop.batteryBoards.Count && shop.batteryBoards[i].buffShowIndex == ShopBoard.CoinPrice; i++)
+        int last = -1;
+        for (int i = 0; i < batteries.Count && batteries[i].BuffShowIndex == ShopBoard.CoinPrice; i++)
         {
-            last = shop.batteryBoards[i];
+            last = i;
         }
 
         return last;
     }
 
-    private static ShopBoard? BuffToBuy(Shop shop, GameData gd)
+    private static int BuffToBuy(Shop shop, GameData gd)
     {
         int buff = NextBuffPrice(gd.AttackBuffLevel) <= NextBuffPrice(gd.DiscountBuffLevel) ? 2 : 1;
-        return Find(shop.buffBoards, b => b.indexNum == buff && b.buyBt is not null && b.buyBt.SceneObject.ActiveSelf);
-    }
-
-    private static ShopBoard? Find(List<ShopBoard> boards, Func<ShopBoard, bool> match)
-    {
-        for (int i = 0; i < boards.Count; i++)
+        List<ShopEntry> buffs = shop.buffEntries;
+        for (int i = 0; i < buffs.Count; i++)
         {
-            if (!boards[i].SceneObject.IsDestroyed && match(boards[i]))
+            if (buffs[i].IndexNum == buff && buffs[i].BuffForSale(gd))
             {
-                return boards[i];
+                return i;
             }
         }
 
-        return null;
+        return -1;
+    }
+
+    private static int Find(List<ShopEntry> entries, Func<ShopEntry, bool> match)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (match(entries[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static BotReply? InTab(Shop shop, bool batteries)
@@ -154,10 +164,12 @@ internal static class BotShop
         return BotReply.Press(tab?.SceneObject.RectTransform);
     }
 
-    private static BotReply Reach(Shop shop, int list, ShopBoard? board, BotAnswer kind = BotAnswer.Button)
+    // The entry's slot is what the bot scrolls into view; the buy button of the row standing in it is what it taps.
+    private static BotReply Reach(Shop shop, int list, int entry, BotAnswer kind = BotAnswer.Button)
     {
         ScrollRect? scroll = shop.scrolls[list];
-        RectTransform? button = board?.buyBt?.SceneObject.RectTransform;
-        return scroll is null || button is null ? Close(shop) : BotLists.Reach(scroll, button, kind);
+        RectTransform? slot = entry >= 0 ? shop.lists[list]?.blankItems[entry] : null;
+        RectTransform? button = shop.RowOf(list, entry)?.buyBt?.SceneObject.RectTransform;
+        return scroll is null || slot is null ? Close(shop) : BotLists.Reach(scroll, slot, button, kind);
     }
 }

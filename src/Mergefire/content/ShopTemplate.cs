@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// The shop: a tall window with two tabs standing on the list well (turrets, buffs) and the two lists in that
-/// well, one shown at a time; the entries are made from the shop entry template.
+/// well, one shown at a time, each a recycling list of rows made from the shop entry template.
 /// </summary>
 public static class ShopTemplate
 {
@@ -32,8 +32,12 @@ public static class ShopTemplate
 
         float listHeight = ListTop - ListBottom;
         float listY = (ListTop + ListBottom) / 2f;
-        form.scrolls[0] = UiList.Create(w, "BatteryList", 0f, listY, Width - 48f, listHeight);
-        form.scrolls[1] = UiList.Create(w, "BuffList", 0f, listY, Width - 48f, listHeight);
+        for (int i = 0; i < 2; i++)
+        {
+            CustomScrollView list = RecyclingList.Create(w, i == 0 ? "BatteryList" : "BuffList", 0f, listY, Width - 48f, listHeight, form.itemPref, ShopBoardTemplate.Size);
+            form.lists[i] = list;
+            form.scrolls[i] = list.scrollRect;
+        }
 
         form.tabOnSprite = UiKit.Sprite("tab_on");
         form.tabOffSprite = UiKit.Sprite("tab_off");

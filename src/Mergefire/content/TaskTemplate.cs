@@ -4,7 +4,7 @@ using TOOLS;
 
 namespace Game;
 
-/// <summary>The slime tasks: a tall window whose well holds the list of task entries, with a note once all are done.</summary>
+/// <summary>The slime tasks: a tall window whose well holds the recycling list of task entries, with a note once all are done.</summary>
 public static class TaskTemplate
 {
     private const float Width = 660f;
@@ -25,7 +25,8 @@ public static class TaskTemplate
 
         float top = (Height / 2f) - 104f;
         float bottom = (-Height / 2f) + 30f;
-        form.scroll = UiList.Create(w, "TaskList", 0f, (top + bottom) / 2f, Width - 48f, top - bottom);
+        form.list = RecyclingList.Create(w, "TaskList", 0f, (top + bottom) / 2f, Width - 48f, top - bottom, form.taskPref, TaskBoardTemplate.Size);
+        form.scroll = form.list.scrollRect;
         Text done = UiKit.Label(w, "AllDone", "TaskAllDone", 0f, 0f, Width - 120f, 80f, 34f, UiKit.Ink);
         done.SceneObject.SetActive(false);
         form.allDone = done.SceneObject;

@@ -9,8 +9,6 @@ namespace Game;
 /// <summary>One row of the collection book: a turret level, known or still a silhouette.</summary>
 public sealed class BookItem : CustomScrollItem
 {
-    private static readonly Color Silhouette = new(0.1f, 0.09f, 0.16f, 0.85f);
-
     public Image? picture;
 
     public Text? level;
@@ -38,7 +36,7 @@ public sealed class BookItem : CustomScrollItem
         if (picture is not null)
         {
             picture.Sprite = UnitSprites.Battery(index);
-            picture.Color = reached ? Color.White : Silhouette;
+            picture.Color = reached ? Color.White : UnitSprites.Silhouette;
         }
 
         known?.SetActive(reached && stats is not null);

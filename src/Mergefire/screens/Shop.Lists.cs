@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
+using TOOLS;
 
 namespace Game;
 
@@ -20,12 +20,13 @@ public sealed partial class Shop
     /// </summary>
     private void BuildBatteryList()
     {
-        RectTransform? content = scrolls[0]?.Content;
-        if (content is null)
+        CustomScrollView? list = lists[0];
+        if (list is null || !HasRows())
         {
             return;
         }
 
+        batteryEntries.Clear();
         GameManager manager = GameManager.GetInstance();
         int best = manager.GD.MaxBatteryLevel;
         int r = World.Random.Range(0, 3);
@@ -50,83 +51,67 @@ public sealed partial class Shop
                 mode = ShopBoard.Locked;
             }
 
-            ShopBoard? board = MakeEntry(content, batteryBoards.Count);
-            if (board is null)
-            {
-                return;
-            }
-
-            board.refreshBoardData(true, n, mode, video);
-            batteryBoards.Add(board);
+            batteryEntries.Add(new ShopEntry(true, n, mode, video));
         }
 
-        Fit(content, batteryBoards.Count);
-        if (best >= 6)
+        list.Refill(batteryEntries.Count);
+        list.Build();
+        if (best >= 6 && scrolls[0] is { Content: { } content } scroll)
         {
-            scrolls[0]!.VerticalNormalizedPosition = 1f - (boardH.Y * (best - 4) / (boardH.Y * batteryBoards.Count));
+            // The same place the list always opened at; the recycling list then brings its rows there.
+            scroll.VerticalNormalizedPosition = 1f - ((float)(best - 4) / batteryEntries.Count);
+            Vector2 opened = content.AnchoredPosition;
+            float length = content.SizeDelta.Y;
+            list.Jump(length > 0f ? opened.Y / length : 0f);
+
+            // The jump's own arithmetic may land a hair away; the list stays exactly where it always opened.
+            content.AnchoredPosition = opened;
         }
     }
 
     /// <summary>Every bought level of each buff, the next one and one locked level, the two buffs taking turns by level.</summary>
     private void BuildBuffList()
     {
-        RectTransform? content = scrolls[1]?.Content;
-        if (content is null)
+        CustomScrollView? list = lists[1];
+        if (list is null || !HasRows())
         {
             return;
         }
 
-        UiList.Clear(content);
-        buffBoards.Clear();
+        buffEntries.Clear();
         GameData gd = GameManager.GetInstance().GD;
         for (int level = 1; level <= MaxBuffLevel; level++)
         {
-            bool added = AddBuff(content, 1, level, gd.DiscountBuffLevel);
-            added |= AddBuff(content, 2, level, gd.AttackBuffLevel);
+            bool added = AddBuff(1, level, gd.DiscountBuffLevel);
+            added |= AddBuff(2, level, gd.AttackBuffLevel);
             if (!added)
             {
                 break;
             }
         }
 
-        Fit(content, buffBoards.Count);
+        list.Refill(buffEntries.Count);
     }
 
-    private bool AddBuff(RectTransform content, int buff, int level, int bought)
+    private bool AddBuff(int buff, int level, int bought)
     {
         if (level > bought + 2)
         {
             return false;
         }
 
-        ShopBoard? board = MakeEntry(content, buffBoards.Count);
-        if (board is null)
-        {
-            return false;
-        }
-
-        board.refreshBoardData(false, buff, level);
-        buffBoards.Add(board);
+        buffEntries.Add(new ShopEntry(false, buff, level, false));
         return true;
     }
 
-    private ShopBoard? MakeEntry(RectTransform content, int index)
+    private bool HasRows()
     {
         if (itemPref is null)
         {
             World.Log.Error("The shop has no entry template; its lists stay empty.");
-            return null;
+            return false;
         }
 
-        SceneObject entry = itemPref.Instantiate();
-        if (boardH == Vector2.Zero)
-        {
-            boardH = entry.RectTransform!.SizeDelta;
-        }
-
-        UiList.Place(content, entry, index, boardH.Y);
-        return entry.GetComponent<ShopBoard>();
+        return true;
     }
-
-    private void Fit(RectTransform content, int entries) => content.SizeDelta = new Vector2(boardH.X, boardH.Y * entries);
 }

@@ -33,11 +33,30 @@ public sealed partial class Shop : BaseUIForm
     /// <inheritdoc cref="tabOnSprite"/>
     public Sprite? tabOffSprite;
 
-    /// <summary>The entries of the battery list and of the buff list, top first.</summary>
-    public readonly List<ShopBoard> batteryBoards = new();
+    /// <summary>The recycling lists of the two tabs, on the two scroll views.</summary>
+    public CustomScrollView?[] lists = new CustomScrollView?[2];
 
-    /// <inheritdoc cref="batteryBoards"/>
-    public readonly List<ShopBoard> buffBoards = new();
+    /// <summary>The entries of the battery list and of the buff list, top first.</summary>
+    public readonly List<ShopEntry> batteryEntries = new();
+
+    /// <inheritdoc cref="batteryEntries"/>
+    public readonly List<ShopEntry> buffEntries = new();
+
+    /// <summary>The entries of a list: 0 the batteries, 1 the buffs.</summary>
+    public List<ShopEntry> Entries(int list) => list == 1 ? buffEntries : batteryEntries;
+
+    /// <summary>The row that shows an entry of a list now, or null while the entry is scrolled out of reach.</summary>
+    public ShopBoard? RowOf(int list, int entry) => lists[list]?.GetShownItem(entry)?.SceneObject.GetComponent<ShopBoard>();
+
+    /// <summary>A battery entry whose video was watched is a diamond entry from then on, whichever row shows it.</summary>
+    public void ForgetVideo(int list, int entry)
+    {
+        List<ShopEntry> entries = Entries(list);
+        if ((uint)entry < (uint)entries.Count)
+        {
+            entries[entry] = entries[entry].WithoutVideo();
+        }
+    }
 
     /// <summary>The battery tab.</summary>
     public void leftBt()
@@ -110,9 +129,13 @@ public sealed partial class Shop : BaseUIForm
     private void OnShopRefresh()
     {
         BuildBuffList();
-        for (int i = 0; i < batteryBoards.Count; i++)
-        {
-            batteryBoards[i].RefreshCoinPrice();
-        }
+        lists[0]?.Refill(batteryEntries.Count);
+    }
+
+    /// <inheritdoc/>
+    protected override void Leaving()
+    {
+        lists[0]?.ReleaseItems();
+        lists[1]?.ReleaseItems();
     }
 }

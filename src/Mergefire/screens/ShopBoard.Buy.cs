@@ -38,6 +38,7 @@ public sealed partial class ShopBoard
         price_diamond_iamge?.SceneObject.SetActive(true);
         price?.SceneObject.SetActive(true);
         isAdsGet = false;
+        shop?.ForgetVideo(listIndex, entryIndex);
         GameManager.GetInstance().randAdsBatteryTimmer = Until.RandAdsBatteryCD;
     }
 

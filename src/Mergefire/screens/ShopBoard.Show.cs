@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -80,6 +81,28 @@ public sealed partial class ShopBoard
     }
 
     private static void Show(Image? image) => image?.SceneObject.SetActive(true);
+
+    private static void Hide(Component? part) => part?.SceneObject.SetActive(false);
+
+    // The row as its template made it, before an entry is shown on it: a row from the pool or one scrolled on
+    // to another entry keeps nothing of the entry it showed before.
+    private void ShowNothing()
+    {
+        Hide(price_score_image);
+        Hide(price_diamond_iamge);
+        Hide(price_ads_image);
+        Hide(batteryLevelNum);
+        Hide(discountDesc);
+        Hide(attackDesc);
+        Hide(hasGetText);
+        buyBt?.SceneObject.SetActive(true);
+        price?.SceneObject.SetActive(true);
+        priceNum = 0;
+        if (showImage is not null)
+        {
+            showImage.Color = Color.White;
+        }
+    }
 
     /// <summary>Shows a label and writes the figure into its first child text.</summary>
     private static void ShowFigure(Text? label, string figure)

@@ -1,14 +1,16 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using TOOLS;
 
 namespace Game;
 
 /// <summary>
 /// One entry of the shop: a battery level for coins, diamonds or a video (or locked), or one level of a buff for
-/// diamonds. The entry shows its picture, its label, and either its buy button with the price or a note.
+/// diamonds. The entry shows its picture, its label, and either its buy button with the price or a note. As a row
+/// of the shop's recycling lists it shows whichever entry its slot stands for, set up anew each time.
 /// </summary>
-public sealed partial class ShopBoard : Component
+public sealed partial class ShopBoard : CustomScrollItem
 {
     /// <summary>Price mode of a battery entry sold for coins.</summary>
     public const int CoinPrice = -1;
@@ -55,6 +57,43 @@ public sealed partial class ShopBoard : Component
     /// <inheritdoc cref="lockIcon"/>
     public Image? hasGetIcon;
 
+    private Shop? shop;
+
+    private int listIndex;
+
+    private int entryIndex = -1;
+
+    /// <summary>The entry of the shop's list that the row shows now (-1 before the first).</summary>
+    public int EntryIndex => entryIndex;
+
+    /// <inheritdoc/>
+    public override void RefreshItem(int index)
+    {
+        // Looked up each time: a pooled row serves a new shop at every opening.
+        shop = SceneObject.GetComponentInParent<Shop>();
+        CustomScrollView? list = SceneObject.GetComponentInParent<CustomScrollView>();
+        if (shop is null || list is null)
+        {
+            return;
+        }
+
+        listIndex = list == shop.lists[1] ? 1 : 0;
+        List<ShopEntry> entries = shop.Entries(listIndex);
+        if ((uint)index >= (uint)entries.Count)
+        {
+            return;
+        }
+
+        entryIndex = index;
+        ShopEntry entry = entries[index];
+        ShowNothing();
+        refreshBoardData(entry.IsBattery, entry.IndexNum, entry.BuffShowIndex, entry.IsAdsGet);
+    }
+
+    /// <summary>What a battery of a level index costs in coins now, after the discount buff.</summary>
+    public static long CoinPriceOf(GameManager manager, int level) =>
+        Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], manager.GD.NowCreateBasePrice![level]));
+
     /// <summary>Fills the entry: a battery of shown level <paramref name="index_"/>, or level <paramref name="buffShowIndex_"/> of buff 1 (discount) or 2 (attack).</summary>
     public void refreshBoardData(bool isbattery, int index_, int buffShowIndex_ = -1, bool isAdsGet_ = false)
     {
@@ -80,9 +119,7 @@ public sealed partial class ShopBoard : Component
             return;
         }
 
-        GameManager manager = GameManager.GetInstance();
-        int level = indexNum - 1;
-        priceNum = Until.DiscountBuffEndPrice(Saturating.Add(manager.BatteryNeedScore[level], manager.GD.NowCreateBasePrice![level]));
+        priceNum = CoinPriceOf(GameManager.GetInstance(), indexNum - 1);
         SetPrice(Until.NumUnit(priceNum, false));
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using TOOLS;
@@ -12,53 +11,45 @@ public sealed class Task : BaseUIForm
 
     public ScrollRect? scroll;
 
+    /// <summary>The recycling list on the scroll view; its rows show the entries in view.</summary>
+    public CustomScrollView? list;
+
     /// <summary>Shown instead of the list once every task is collected.</summary>
     public SceneObject? allDone;
 
-    /// <summary>The entries of the list, top first.</summary>
-    public readonly List<TaskBoard> boards = new();
+    /// <summary>The task of each entry of the list (an index into the record's tasks), top first.</summary>
+    public readonly List<int> taskIndexes = new();
 
-    /// <summary>Rebuilds the list from the record.</summary>
+    /// <summary>The row that shows an entry now, or null while the entry is scrolled out of reach.</summary>
+    public TaskBoard? RowOf(int entry) => list?.GetShownItem(entry)?.SceneObject.GetComponent<TaskBoard>();
+
+    /// <summary>Lists the tasks from the record again, and every row in view shows its entry anew.</summary>
     public void refreshTask()
     {
-        RectTransform? content = scroll?.Content;
-        if (content is null)
+        if (list is null)
         {
             return;
         }
 
-        UiList.Clear(content);
-        boards.Clear();
+        if (taskPref is null)
+        {
+            World.Log.Error("The task list has no entry template; it stays empty.");
+            return;
+        }
+
+        taskIndexes.Clear();
         List<List<int>> tasks = GameManager.GetInstance().GD.slimeCollect!;
-        Vector2 size = Vector2.Zero;
         for (int i = 0; i < tasks.Count && i < GameDataDefaults.TaskEntries; i++)
         {
             // A task that is not four numbers long has nothing to show; one whose last stage is collected is done.
-            if (tasks[i].Count < 4 || tasks[i][3] != -1)
+            if (tasks[i].Count >= 4 && tasks[i][3] == -1)
             {
-                continue;
+                taskIndexes.Add(i);
             }
-
-            if (taskPref is null)
-            {
-                World.Log.Error("The task list has no entry template; it stays empty.");
-                break;
-            }
-
-            SceneObject entry = taskPref.Instantiate();
-            TaskBoard board = entry.GetComponent<TaskBoard>()!;
-            board.initData(i);
-            if (boards.Count == 0)
-            {
-                size = entry.RectTransform!.SizeDelta;
-            }
-
-            UiList.Place(content, entry, boards.Count, size.Y);
-            boards.Add(board);
         }
 
-        content.SizeDelta = new Vector2(size.X, size.Y * boards.Count);
-        allDone?.SetActive(boards.Count == 0);
+        list.Refill(taskIndexes.Count);
+        allDone?.SetActive(taskIndexes.Count == 0);
     }
 
     /// <inheritdoc/>
@@ -70,4 +61,7 @@ public sealed class Task : BaseUIForm
         nodeObject.Transform.SetParent(Transform, false);
         nodeObject.AddComponent<MessageNode>().AddMessageListener(Until.EVENT_TASK_REFRESH, _ => refreshTask());
     }
+
+    /// <inheritdoc/>
+    protected override void Leaving() => list?.ReleaseItems();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using TOOLS;
 
@@ -9,7 +10,8 @@ namespace Game;
 /// One slime task of the task list: slimes of one level to collect in three stages of 10, 20 and 30, each stage
 /// collected once for diamonds (three times as many for a video), always the lowest stage reached first.
 /// </summary>
-public sealed class TaskBoard : Component
+/// <remarks>As a row of the task list's recycling list it shows whichever entry its slot stands for.</remarks>
+public sealed class TaskBoard : CustomScrollItem
 {
     /// <summary>Slimes a stage needs more than the stage below.</summary>
     public const int StageStep = 10;
@@ -41,6 +43,32 @@ public sealed class TaskBoard : Component
     public int getDiamondNum;
 
     public int getLevelTaskIndex;
+
+    /// <inheritdoc/>
+    public override void RefreshItem(int index)
+    {
+        // Looked up each time: a pooled row serves a new list at every opening.
+        Task? form = SceneObject.GetComponentInParent<Task>();
+        if (form is not null && (uint)index < (uint)form.taskIndexes.Count)
+        {
+            initData(form.taskIndexes[index]);
+        }
+    }
+
+    /// <summary>The lowest stage of a task that is reached and not collected (1 to 3), or 0 when none is.</summary>
+    public static int CollectableStage(List<int> task)
+    {
+        int stage = 0;
+        for (int s = 3; s >= 1; s--)
+        {
+            if (task[s] == -1 && task[0] >= StageStep * s)
+            {
+                stage = s;
+            }
+        }
+
+        return stage;
+    }
 
     /// <summary>Fills the entry of task <paramref name="boardIndex_"/> (slime level 3 x task + 4).</summary>
     public void initData(int boardIndex_)
@@ -79,6 +107,7 @@ public sealed class TaskBoard : Component
         if (showImage is not null)
         {
             showImage.Sprite = UnitSprites.Battery(slimeLevel - 1);
+            showImage.Color = slimeLevel - 1 <= GameManager.GetInstance().GD.MaxBatteryLevel ? Color.White : UnitSprites.Silhouette;
         }
 
         canGetGroup?.SetActive(canGet);

@@ -67,6 +67,7 @@ public class BaseUIForm : Component
         }
 
         manager.ResetMask();
+        Leaving();
         SceneObject.Destroy(SceneObject);
     }
 
@@ -100,6 +101,11 @@ public class BaseUIForm : Component
 
     /// <summary>Replaces the callback run when the form is destroyed.</summary>
     public void RegisterCloseAction(Action? act) => closeAction = act;
+
+    /// <summary>The last step before the form is destroyed, its tree still whole: a form hands back what it borrowed.</summary>
+    protected virtual void Leaving()
+    {
+    }
 
     /// <summary>The start step: fill the canvas. Derived forms run it as part of theirs.</summary>
     protected override void Start() => ResetInsetAndSize();

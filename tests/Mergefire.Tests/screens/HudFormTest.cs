@@ -48,6 +48,23 @@ public abstract class HudFormTest : BattleTest
         Game.Frames(2);
     }
 
+    /// <summary>
+    /// Drags a recycling list (one frame) until an entry stands at the top of the window, or as near as the list's
+    /// end lets it, and answers the row that shows the entry now.
+    /// </summary>
+    internal T Row<T>(CustomScrollView list, int entry)
+        where T : CustomScrollItem
+    {
+        RectTransform content = list.scrollRect!.Content!;
+        float slot = list.blankItems[entry].Size.Y;
+        float end = MathF.Max(0f, content.SizeDelta.Y - list.scrollRect.ViewRect.Rect.Height);
+        content.AnchoredPosition = content.AnchoredPosition with { Y = MathF.Min(entry * slot, end) };
+        Game.Frames(1);
+        RectTransform? row = list.GetShownItem(entry);
+        Assert.True(row is not null, $"no row shows entry {entry}");
+        return row.SceneObject.GetComponent<T>()!;
+    }
+
     /// <summary>The button at a path under a form's window.</summary>
     internal static Button ButtonOf(BaseUIForm form, string path) => PopupSession.ButtonAt(form, path);
 

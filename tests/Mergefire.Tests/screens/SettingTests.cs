@@ -132,7 +132,7 @@ public sealed class SettingTests : HudFormTest
         Press(ButtonOf(form, "CloseBt"));
         Game.Frames(PopInFrames);
         TaskForm tasks = OpenFromHud<TaskForm>("TaskBt");
-        Assert.Equal("收集10个4级史莱姆", tasks.boards[0].taskDesc!.GetComponent<Text>()!.Value);
+        Assert.Equal("收集10个4级史莱姆", Row<TaskBoard>(tasks.list!, 0).taskDesc!.GetComponent<Text>()!.Value);
 
         // The preference lives beside the save, which keeps its 23 keys.
         using (JsonDocument record = JsonDocument.Parse(Game.ReadSave()))

@@ -19,13 +19,15 @@ public sealed class ShopBatteryTests : HudFormTest
 
         Shop shop = OpenFromHud<Shop>("ShopBt");
 
-        List<ShopBoard> boards = shop.batteryBoards;
-        Assert.Equal(entries, boards.Count);
-        Assert.Equal(Enumerable.Range(1, entries), boards.Select(b => b.indexNum));
+        float expected = scroll < 0 ? 1f : scroll;
+        Assert.Equal(expected, shop.scrolls[0]!.VerticalNormalizedPosition, 3);
+        Assert.Equal(entries, shop.batteryEntries.Count);
+        int videos = 0;
         for (int i = 0; i < entries; i++)
         {
             int n = i + 1;
-            ShopBoard board = boards[i];
+            ShopBoard board = Row<ShopBoard>(shop.lists[0]!, i);
+            Assert.Equal(n, board.indexNum);
             if (n <= coinEntries)
             {
                 Assert.Equal(ShopBoard.CoinPrice, board.buffShowIndex);
@@ -46,14 +48,21 @@ public sealed class ShopBatteryTests : HudFormTest
 
             Assert.Equal("battery" + n, board.showImage!.Sprite!.Name);
             Assert.Equal(n.ToString(System.Globalization.CultureInfo.InvariantCulture), board.batteryLevelNum!.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
+
+            // A recycled row shows its entry's price icon alone, whatever the entry it showed before.
+            Assert.Equal(board.isAdsGet, board.price_ads_image!.SceneObject.ActiveSelf);
+            Assert.Equal(board.buffShowIndex > 0 && !board.isAdsGet, board.price_diamond_iamge!.SceneObject.ActiveSelf);
+            Assert.Equal(board.buffShowIndex == ShopBoard.CoinPrice, board.price_score_image!.SceneObject.ActiveSelf);
+            Assert.Equal(board.buffShowIndex != ShopBoard.Locked, board.buyBt!.SceneObject.ActiveSelf);
+            if (board.isAdsGet)
+            {
+                videos++;
+                Assert.InRange(board.indexNum, firstDiamond, firstDiamond + 2);
+                Assert.False(board.price!.SceneObject.ActiveSelf);
+            }
         }
 
-        ShopBoard video = Assert.Single(boards, b => b.isAdsGet);
-        Assert.InRange(video.indexNum, firstDiamond, firstDiamond + 2);
-        Assert.True(video.price_ads_image!.SceneObject.ActiveSelf);
-        Assert.False(video.price!.SceneObject.ActiveSelf);
-        float expected = scroll < 0 ? 1f : scroll;
-        Assert.Equal(expected, shop.scrolls[0]!.VerticalNormalizedPosition, 3);
+        Assert.Equal(1, videos);
     }
 
     [Fact]
@@ -63,8 +72,8 @@ public sealed class ShopBatteryTests : HudFormTest
 
         Shop shop = OpenFromHud<Shop>("ShopBt");
 
-        Assert.DoesNotContain(shop.batteryBoards, b => b.isAdsGet);
-        Assert.Equal(3, shop.batteryBoards.Count(b => b.price_diamond_iamge!.SceneObject.ActiveSelf));
+        Assert.DoesNotContain(shop.batteryEntries, e => e.IsAdsGet);
+        Assert.Equal(3, Enumerable.Range(0, shop.batteryEntries.Count).Count(i => Row<ShopBoard>(shop.lists[0]!, i) is { isAdsGet: false } row && row.price_diamond_iamge!.SceneObject.ActiveSelf));
     }
 
     [Fact]

@@ -23,9 +23,10 @@ public sealed class ShopBuffTests : HudFormTest
         });
 
         Shop shop = OpenFromHud<Shop>("ShopBt");
+        Press(shop.checkBts[1]!);
 
-        Assert.Equal(expected, string.Join(" ", shop.buffBoards.Select(Describe)));
-        foreach (ShopBoard board in shop.buffBoards)
+        Assert.Equal(expected, string.Join(" ", BuffRows(shop).Select(Describe)));
+        foreach (ShopBoard board in BuffRows(shop))
         {
             Assert.Equal((long)board.buffShowIndex * (board.buffShowIndex + 1) * 5, board.priceNum);
             Text label = (board.indexNum == 1 ? board.discountDesc : board.attackDesc)!;
@@ -49,29 +50,29 @@ public sealed class ShopBuffTests : HudFormTest
         Shop shop = OpenFromHud<Shop>("ShopBt");
         Press(shop.checkBts[1]!);
 
-        Press(shop.buffBoards[0].buyBt!);
+        Press(BuffRow(shop, 0).buyBt!);
         Game.Frames(1);
 
         Assert.Equal((15, 1, 0), (Record.Diamond, Record.DiscountBuffLevel, Record.AttackBuffLevel));
-        Assert.Equal("D1H A1B D2B A2L D3L", string.Join(" ", shop.buffBoards.Select(Describe)));
-        Assert.Equal(5, shop.buffBoards.Count(b => !b.SceneObject.IsDestroyed));
+        Assert.Equal("D1H A1B D2B A2L D3L", string.Join(" ", BuffRows(shop).Select(Describe)));
+        Assert.Equal(5, shop.buffEntries.Count);
         Assert.Equal(5, shop.scrolls[1]!.Content!.ChildCount);
         Assert.Equal(("15", "-5%"), (Scene.DiamondTx.Value, Scene.discountBuffTx.Value));
 
         // The display's next battery and the shop's coin entry both cost 5 % less now, and the shop takes that.
         Assert.Equal("95.0", Scene.nextNeedPrice.Value);
-        Assert.Equal(95L, shop.batteryBoards[0].priceNum);
         Press(shop.checkBts[0]!);
-        Press(shop.batteryBoards[0].buyBt!);
+        Assert.Equal(95L, Row<ShopBoard>(shop.lists[0]!, 0).priceNum);
+        Press(Row<ShopBoard>(shop.lists[0]!, 0).buyBt!);
         Assert.Equal(905L, Record.Score);
 
         // The first attack level leaves five diamonds, too few for the second discount level (30): the offer of
         // ten diamonds for a video opens instead.
         Press(shop.checkBts[1]!);
-        Press(shop.buffBoards[1].buyBt!);
+        Press(BuffRow(shop, 1).buyBt!);
         Game.Frames(1);
-        Assert.Equal("D1H A1H D2B A2B D3L A3L", string.Join(" ", shop.buffBoards.Select(Describe)));
-        Press(shop.buffBoards[2].buyBt!);
+        Assert.Equal("D1H A1H D2B A2B D3L A3L", string.Join(" ", BuffRows(shop).Select(Describe)));
+        Press(BuffRow(shop, 2).buyBt!);
         Get offer = TopForm<Get>();
         Assert.Equal((ItemType.Diamond, 10, GetBtType.OneVideoBt), (offer.itemType, offer.itemNum, offer.btType));
         Assert.Equal((5, 1), (Record.Diamond, Record.AttackBuffLevel));
@@ -94,6 +95,17 @@ public sealed class ShopBuffTests : HudFormTest
         long rise = (long)MathF.Ceiling(Manager.BatteryScoreMult * 80f);
         Assert.Equal(1000L - 80L, Record.Score);
         Assert.Equal(Until.NumUnit(Until.DiscountBuffEndPrice(100 + rise), true), Scene.nextNeedPrice.Value);
+    }
+
+    private ShopBoard BuffRow(Shop shop, int entry) => Row<ShopBoard>(shop.lists[1]!, entry);
+
+    // Each entry's row in turn, scrolled into view as it is read.
+    private IEnumerable<ShopBoard> BuffRows(Shop shop)
+    {
+        for (int i = 0; i < shop.buffEntries.Count; i++)
+        {
+            yield return BuffRow(shop, i);
+        }
     }
 
     private static string Describe(ShopBoard board)

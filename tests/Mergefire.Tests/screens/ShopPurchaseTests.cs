@@ -20,7 +20,7 @@ public sealed class ShopPurchaseTests : HudFormTest
             },
             prepare: m => m.BatteryNeedScore[0] = 100);
         Shop shop = OpenFromHud<Shop>("ShopBt");
-        ShopBoard first = shop.batteryBoards[0];
+        ShopBoard first = Row<ShopBoard>(shop.lists[0]!, 0);
         Assert.Equal(95L, first.priceNum);
 
         Press(first.buyBt!);
@@ -44,7 +44,7 @@ public sealed class ShopPurchaseTests : HudFormTest
             gd.Diamond = 100;
         }, prepare: m => m.randAdsBatteryTimmer = 30);
         Shop shop = OpenFromHud<Shop>("ShopBt");
-        ShopBoard seventh = shop.batteryBoards[6];
+        ShopBoard seventh = Row<ShopBoard>(shop.lists[0]!, 6);
 
         Press(seventh.buyBt!);
 
@@ -64,7 +64,7 @@ public sealed class ShopPurchaseTests : HudFormTest
             gd.Diamond = 3;
         });
         Shop shop = OpenFromHud<Shop>("ShopBt");
-        ShopBoard video = shop.batteryBoards.Single(b => b.isAdsGet);
+        ShopBoard video = Row<ShopBoard>(shop.lists[0]!, shop.batteryEntries.FindIndex(e => e.IsAdsGet));
 
         Press(video.buyBt!);
         Game.Frames(4);
@@ -105,12 +105,13 @@ public sealed class ShopPurchaseTests : HudFormTest
             },
             lack == "video" ? AdMode.Unavailable : AdMode.Instant);
         Shop shop = OpenFromHud<Shop>("ShopBt");
-        ShopBoard board = lack switch
+        int entry = lack switch
         {
-            "coins" or "slot" => shop.batteryBoards[4],
-            "video" => shop.batteryBoards.Single(b => b.isAdsGet),
-            _ => shop.batteryBoards.First(b => b.buffShowIndex > 0 && !b.isAdsGet),
+            "coins" or "slot" => 4,
+            "video" => shop.batteryEntries.FindIndex(e => e.IsAdsGet),
+            _ => shop.batteryEntries.FindIndex(e => e.ForDiamonds && !e.IsAdsGet),
         };
+        ShopBoard board = Row<ShopBoard>(shop.lists[0]!, entry);
         long score = Record.Score;
         int waiting = WaitingCount();
 

@@ -14,10 +14,10 @@ public sealed class TaskTests : HudFormTest
 
         TaskForm tasks = OpenFromHud<TaskForm>("TaskBt");
 
-        Assert.Equal(16, tasks.boards.Count);
+        Assert.Equal(16, tasks.taskIndexes.Count);
         for (int i = 0; i < 16; i++)
         {
-            TaskBoard board = tasks.boards[i];
+            TaskBoard board = Row<TaskBoard>(tasks.list!, i);
             Assert.Equal($"Collect 10 slimes of level {(3 * i) + 4}", board.taskDesc!.GetComponent<Text>()!.Value);
             Assert.Equal(((2 * i) + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), board.getDiamondShow!.Value);
             Assert.Equal("0/10", board.progressScore!.Value);
@@ -40,7 +40,8 @@ public sealed class TaskTests : HudFormTest
     {
         BootWithAds(gd => gd.slimeCollect![2] = task.ToList());
 
-        TaskBoard board = OpenFromHud<TaskForm>("TaskBt").boards[2];
+        TaskForm tasks = OpenFromHud<TaskForm>("TaskBt");
+        TaskBoard board = Row<TaskBoard>(tasks.list!, 2);
 
         Assert.Equal((progress, collectable, text), (board.progressScore!.Value, board.canGetGroup!.ActiveSelf, board.taskDesc!.GetComponent<Text>()!.Value));
         Assert.Equal(gauge, board.scroll!.Size, 4);
@@ -53,7 +54,7 @@ public sealed class TaskTests : HudFormTest
         BootWithAds(gd => gd.slimeCollect![2] = new List<int> { 25, -1, -1, -1 });
         TaskForm tasks = OpenFromHud<TaskForm>("TaskBt");
 
-        Press(CollectButton(tasks.boards[2]));
+        Press(CollectButton(Row<TaskBoard>(tasks.list!, 2)));
         Get reward = TopForm<Get>();
         Assert.Equal((ItemType.Diamond, 9, GetBtType.TwoBtGroup), (reward.itemType, reward.itemNum, reward.btType));
         Assert.Equal(new[] { 25, 1, -1, -1 }, Record.slimeCollect![2]);
@@ -65,7 +66,7 @@ public sealed class TaskTests : HudFormTest
 
         Assert.Equal(9, Record.Diamond);
         Assert.Same(tasks, TopForm<TaskForm>());
-        TaskBoard again = tasks.boards[2];
+        TaskBoard again = Row<TaskBoard>(tasks.list!, 2);
         Assert.Equal(("20/20", true), (again.progressScore!.Value, again.canGetGroup!.ActiveSelf));
         Assert.Equal(2, again.getLevelTaskIndex);
         Assert.True(Scene.TipsTaskPoint.SceneObject.ActiveSelf);
@@ -80,18 +81,19 @@ public sealed class TaskTests : HudFormTest
             gd.slimeCollect[1] = new List<int> { 30, 1, 1, -1 };
         });
         TaskForm tasks = OpenFromHud<TaskForm>("TaskBt");
-        Assert.Equal(15, tasks.boards.Count);
-        Assert.Equal(1, tasks.boards[0].boardIndex);
+        Assert.Equal(15, tasks.taskIndexes.Count);
+        Assert.Equal(1, Row<TaskBoard>(tasks.list!, 0).boardIndex);
 
-        Press(CollectButton(tasks.boards[0]));
+        Press(CollectButton(Row<TaskBoard>(tasks.list!, 0)));
         Assert.Equal(7, TopForm<Get>().itemNum);
         Game.Frames(PopInFrames);
         Press(ButtonOf(TopForm<Get>(), "TwoBt/VideoBt"));
         Game.Frames(PopInFrames);
 
         Assert.Equal(3 * 7, Record.Diamond);
-        Assert.Equal(14, tasks.boards.Count);
-        Assert.Equal(2, tasks.boards[0].boardIndex);
+        Assert.Equal(14, tasks.taskIndexes.Count);
+        Assert.Equal(14, tasks.scroll!.Content!.ChildCount);
+        Assert.Equal(2, Row<TaskBoard>(tasks.list!, 0).boardIndex);
         Assert.False(Scene.TipsTaskPoint.SceneObject.ActiveSelf);
     }
 

@@ -97,7 +97,7 @@ public sealed partial class CustomScrollView
         blankItems.Clear();
         for (int d = 0; d < totalBlankItemCount; d++)
         {
-            RectTransform slot = AddItem(blankItem!, scrollContentRt!, d.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            RectTransform slot = AddItem(blankItem!, scrollContentRt!, SlotName(d));
             blankItemRect ??= slot;
             blankItems.Add(slot);
             allItem.Add(slot);
@@ -106,13 +106,21 @@ public sealed partial class CustomScrollView
 
         loopItems.Clear();
         refreshItems.Clear();
+        spareItems.Clear();
         for (int k = 0; k < loopItemTemplates.Count; k++)
         {
-            RectTransform item = AddItem(loopItemTemplates[k], blankItems[k], "loop_" + k);
+            bool spare = k >= blankItems.Count;
+            RectTransform item = AddItem(loopItemTemplates[k], spare ? Transform : blankItems[k], "loop_" + k);
             item.LocalPosition = Vector3.Zero;
             CustomScrollItem? view = item.SceneObject.GetComponent<CustomScrollItem>();
-            loopItems[item] = k;
             refreshItems[item] = view;
+            if (spare)
+            {
+                Park(item);
+                continue;
+            }
+
+            loopItems[item] = k;
             view?.RefreshItem(k);
         }
     }
@@ -132,8 +140,14 @@ public sealed partial class CustomScrollView
     /// <summary>Makes an item from a template under a parent, named, at scale 1 and depth 0, active.</summary>
     public RectTransform AddItem(Template template, Transform parent, string nodeName)
     {
-        SceneObject obj = template.Instantiate();
-        obj.Name = nodeName;
+        SceneObject obj = itemSource is null ? template.Instantiate() : itemSource(template);
+
+        // A pooled item keeps the name its pool knows it by.
+        if (itemSource is null)
+        {
+            obj.Name = nodeName;
+        }
+
         obj.Transform.SetParent(parent, true);
         obj.Transform.LocalScale = Vector3.One;
         Vector3 p = obj.Transform.Position;

@@ -55,7 +55,21 @@ public sealed partial class CustomScrollView : Component
 
     public List<RectTransform> allItem = new();
 
+    /// <summary>
+    /// When set, a list with fewer data entries than loop items (none at all included) is built all the same: the
+    /// items without an entry wait hidden until <see cref="Refill"/> gives the list more entries.
+    /// </summary>
+    public bool hideSpareItems;
+
+    /// <summary>Where the list's items come from; each template makes a fresh one when unset.</summary>
+    public Func<Template, SceneObject>? itemSource;
+
+    /// <summary>Where <see cref="ReleaseItems"/> hands the items back to; unset, they stay in the list to be destroyed with it.</summary>
+    public Action<SceneObject>? itemSink;
+
     private long builtFrame = -1;
+
+    private bool buildTried;
 
     private bool Vertical => scrollType is ScrollType.down_up or ScrollType.up_down;
 
@@ -84,10 +98,22 @@ public sealed partial class CustomScrollView : Component
     public RectTransform? GetItem(int index) => itemIndexes.GetValueOrDefault(index);
 
     /// <inheritdoc/>
-    protected override void Start()
+    protected override void Start() => Build();
+
+    /// <summary>
+    /// Builds the list now (a form that opens its list at some entry builds it in its own Start); the list's
+    /// Start then finds it built. Asks the init handlers for the length first.
+    /// </summary>
+    public void Build()
     {
+        if (buildTried)
+        {
+            return;
+        }
+
+        buildTried = true;
         initEvent?.Invoke(this);
-        if (totalBlankItemCount < loopItemTemplates.Count)
+        if (totalBlankItemCount < loopItemTemplates.Count && !hideSpareItems)
         {
             World.Log.Warning(TooFewSlotsWarning);
             return;
