@@ -17,6 +17,12 @@ public sealed partial class Battery : BaseCharacter
     public const string BulletKey = "Bullet";
     public const string IsRewardParameter = "isReward";
 
+    /// <summary>The pool key of batteries: merged and sold ones wait there to be made anew.</summary>
+    public const string PoolKey = "Battery";
+
+    /// <summary>Seconds a closed box waits before it opens by itself.</summary>
+    public const float RewardAutoOpenSeconds = 20f;
+
     public Text levelNum = null!;
     public BatteryStats batteryStats = null!;
     public long attackNum = 1;
@@ -27,7 +33,7 @@ public sealed partial class Battery : BaseCharacter
     public Sprite?[] rewardBoxImages = new Sprite?[4];
     public RewardBoxType rewardBoxType;
     public bool isRewardInAction;
-    public float rewardAutoOpenTime = 20f;
+    public float rewardAutoOpenTime = RewardAutoOpenSeconds;
     public bool isTimeRoate;
     public float roateTime = 0.2f;
     public float lastAngel;
@@ -165,6 +171,32 @@ public sealed partial class Battery : BaseCharacter
         manager.Save();
         getScriteablePorperty();
         refreshImage();
+    }
+
+    /// <summary>
+    /// Makes a battery out of the pool as new as one just built: upright, at rest, unflown, its box clock full and
+    /// its fire cadence at the start; the caller gives it level, box kind and slot.
+    /// </summary>
+    internal void MakeFresh()
+    {
+        turn.Kill();
+        shake.Kill();
+        World.Tweens.KillTweensOf(Transform);
+        World.Tweens.KillTweensOf(showSprite.Transform);
+        showSprite.Transform.LocalRotation = 0f;
+        showSprite.Transform.LocalScale = Vector3.One;
+        Transform.LocalRotation = 0f;
+        isRewardInAction = false;
+        isTimeRoate = false;
+        isAutoMoving = false;
+        isAttackPos = false;
+        inWaitOrAttackIndex = 0;
+        lastAngel = 0f;
+        mergeKeeper = null;
+        rewardAutoOpenTime = RewardAutoOpenSeconds;
+        muzzleFlash.Quench();
+        move?.MakeFresh();
+        toTopSorting(false);
     }
 
     /// <summary>Turns the sprite back upright.</summary>

@@ -129,6 +129,13 @@ public sealed class MoveObject : SingleTouchComponent
         }
     }
 
+    /// <summary>A battery out of the pool takes touches again and carries nothing of a drag.</summary>
+    internal void MakeFresh()
+    {
+        touchEnable = true;
+        movable = false;
+    }
+
     /// <summary>A cancelled touch ends the drag like <see cref="EndAction"/>.</summary>
     public override void DoTouchCancel() => EndAction();
 
@@ -204,8 +211,7 @@ public sealed class MoveObject : SingleTouchComponent
             AudioManager.GetInstance().PlayMultipleClip("compound", false, false);
             other.levelUp();
             RunDataTool.RemoveFromTwoList(SceneObject);
-            SceneObject.SetActive(false);
-            SceneObject.Destroy(SceneObject, 1f);
+            RunDataTool.RecycleBattery(SceneObject);
             return;
         }
 
@@ -250,7 +256,7 @@ public sealed class MoveObject : SingleTouchComponent
         manager.GD.Score = Saturating.Add(manager.GD.Score, SalePrice());
         manager.Save();
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, BattleTopics.SellSuccessFly);
-        SceneObject.Destroy(SceneObject, 1f);
+        RunDataTool.RecycleBattery(SceneObject);
     }
 
     // Back onto the slot the battery is filed under (where it was picked up, unless it was on its way there).

@@ -33,6 +33,13 @@ public sealed class MuzzleFlash : Component
         Show(0f);
     }
 
+    /// <summary>Puts a flare out at once.</summary>
+    public void Quench()
+    {
+        left = 0f;
+        flashSprite.Visible = false;
+    }
+
     /// <inheritdoc/>
     protected override void Update()
     {

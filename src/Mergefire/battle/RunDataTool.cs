@@ -35,9 +35,15 @@ public static class RunDataTool
     /// <summary>Makes a battery of a level and box kind under a parent; the caller gives it its slot.</summary>
     public static Battery CreateBattery(Template batteryPref, SceneObject parentObj, int batteryLevel, RewardBoxType rewardType = RewardBoxType.Battery)
     {
-        SceneObject obj = batteryPref.Instantiate();
+        SceneObject obj = CachePoolMgr.GetInstance().GetObj(Battery.PoolKey, batteryPref);
+
+        // On the field it is a "Battery" as it always was; the pool finds its key in that name all the same.
+        obj.Name = Battery.PoolKey;
         Battery battery = obj.GetComponent<Battery>()!;
+        battery.MakeFresh();
         battery.NowLevel = batteryLevel;
+        battery.getScriteablePorperty();
+        battery.speedTimmer = battery.attackSpeed;
         if (rewardType == RewardBoxType.Battery)
         {
             GameManager.GetInstance().AddSlimeTask(batteryLevel + 1);
@@ -48,6 +54,9 @@ public static class RunDataTool
         obj.Transform.SetParent(parentObj.Transform, true);
         return battery;
     }
+
+    /// <summary>A battery merged away or sold leaves the field for the pool, where the next new battery is taken from.</summary>
+    public static void RecycleBattery(SceneObject battery) => CachePoolMgr.GetInstance().RecoverObj(battery);
 
     /// <summary>True when some waiting slot is empty.</summary>
     public static bool HasWattingPos()
@@ -239,8 +248,7 @@ public static class RunDataTool
     {
         keeper.levelUp();
         RemoveFromTwoList(mover.SceneObject);
-        mover.SceneObject.SetActive(false);
-        SceneObject.Destroy(mover.SceneObject, 1f);
+        RecycleBattery(mover.SceneObject);
         keeper.isAutoMoving = false;
     }
 

@@ -45,7 +45,7 @@ public sealed class AutoMergeTests : BattleTest
     }
 
     [Fact]
-    public void TheMoverFliesOntoTheKeeperInAThirdOfASecondAndIsGoneASecondLater()
+    public void TheMoverFliesOntoTheKeeperInAThirdOfASecondAndGoesBackToThePool()
     {
         Boot(gd =>
         {
@@ -65,10 +65,7 @@ public sealed class AutoMergeTests : BattleTest
         Assert.False(mover.SceneObject.ActiveSelf);
         Assert.False(WaitingBattery(1)!.isAutoMoving);
         Assert.Equal(5, WaitingBattery(1)!.NowLevel);
-        Assert.False(mover.SceneObject.IsDestroyed);
-
-        Game.Seconds(1.05);
-        Assert.True(mover.SceneObject.IsDestroyed);
+        AssertPooled(mover);
     }
 
     [Fact]

@@ -53,6 +53,14 @@ public abstract class BattleTest : IDisposable
 
     internal static Battery? WaitingBattery(int slot) => RunDataTool.nowWattingBattery[slot]?.GetComponent<Battery>();
 
+    /// <summary>A battery merged away or sold: off the field, waiting inactive in the pool for the next one bought.</summary>
+    internal static void AssertPooled(Battery battery)
+    {
+        Assert.False(battery.SceneObject.ActiveSelf);
+        Assert.False(battery.SceneObject.IsDestroyed);
+        Assert.Same(CachePoolMgr.GetInstance().Transform, battery.Transform.Parent);
+    }
+
     internal static Battery? AttackBattery(int slot) => RunDataTool.nowAttackBattery[slot]?.GetComponent<Battery>();
 
     internal static Vector2 ScreenOf(Vector3 world)

@@ -27,8 +27,7 @@ public sealed class DragTests : BattleTest
         Assert.False(dragged.SceneObject.ActiveSelf);
         Assert.Contains(Game.World.Audio.History, p => p.ClipName == "compound" && !p.Loop);
         Assert.False(Manager.isTouchMoving);
-        Game.Seconds(1.05);
-        Assert.True(dragged.SceneObject.IsDestroyed);
+        AssertPooled(dragged);
     }
 
     [Theory]
@@ -220,8 +219,8 @@ public sealed class DragTests : BattleTest
         Assert.False(battery.SceneObject.ActiveSelf);
         Assert.False(battery.isAttackPos);
         Assert.Contains("\"Score\":1400", Game.ReadSave());
+        AssertPooled(battery);
         Game.Seconds(1.1);
-        Assert.True(battery.SceneObject.IsDestroyed);
         Assert.Equal("1.4k", Scene.ScoreTx.Value);
     }
 
