@@ -11,6 +11,11 @@ public interface IRenderBackend
     /// <summary>Draw calls issued in the last finished frame (statistics).</summary>
     int DrawCallsLastFrame { get; }
 
+    /// <summary>Uploads a texture ahead of its first draw, so that frame does not wait for it; nothing to do without uploads.</summary>
+    void Prepare(Texture texture)
+    {
+    }
+
     /// <summary>Starts a frame, clearing the window.</summary>
     void BeginFrame(Color clear);
 

@@ -173,6 +173,22 @@ internal sealed class RaylibFontFace : IDisposable
         }
     }
 
+    // Each glyph's own bitmap stays beside the atlas after the build, but texts are drawn from the atlas alone: a
+    // band of 128 pixels keeps megabytes of them for nothing. Freed here and nulled, so unloading the font later
+    // frees nothing twice.
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo* glyph = &font.Glyphs[i];
+            if (glyph->Image.Data != null)
+            {
+                Raylib.UnloadImage(glyph->Image);
+                glyph->Image.Data = null;
+            }
+        }
+    }
+
     private unsafe void Build(int band)
     {
         if (codepointList.Length != codepoints.Count)
@@ -210,6 +226,7 @@ internal sealed class RaylibFontFace : IDisposable
         else
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            FreeGlyphImages(font);
         }
 
         bands[band] = font;

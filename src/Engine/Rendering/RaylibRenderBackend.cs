@@ -225,6 +225,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <inheritdoc/>
+    public void Prepare(Texture texture) => Upload(texture);
+
     internal Texture2D Upload(Texture texture)
     {
         if (texture.BackendHandle is RaylibTextureHandle handle && handle.Owner == this)

@@ -14,6 +14,7 @@ public sealed class RenderSystem
     private readonly List<Renderer> overlayPass = new();
     private readonly List<Camera> cameras = new();
     private readonly RenderContext context = new();
+    private readonly Queue<Texture> toPrepare = new();
 
     internal RenderSystem(World world)
     {
@@ -35,11 +36,22 @@ public sealed class RenderSystem
     /// <summary>Renderers drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>
+    /// Has a texture uploaded before anything draws it: one such texture at the start of each frame, so pages
+    /// of a scene still to come are made ready while the present one waits, a frame of ordinary length at a time.
+    /// </summary>
+    public void Prepare(Texture texture) => toPrepare.Enqueue(texture);
+
     /// <summary>Draws the frame with a backend.</summary>
     public void Render(IRenderBackend backend)
     {
         Camera? camera = MainCamera;
         backend.BeginFrame(camera?.BackgroundColor ?? Color.Black);
+        if (toPrepare.Count > 0)
+        {
+            backend.Prepare(toPrepare.Dequeue());
+        }
+
         if (camera is null)
         {
             backend.EndFrame();

@@ -48,6 +48,8 @@ public sealed partial class GameScene : Component
     internal static GameScene? Current { get; private set; }
     private Collider2D[] pointFireColliders = Array.Empty<Collider2D>();
     private bool pointFireOpen = true;
+    private long startFrame;
+    private bool firstFrameNoted;
 
     /// <summary>Opens the start-up popups: boxes for a long absence, the offline reward, the daily sign-in.</summary>
     public void popWindow()
@@ -163,6 +165,7 @@ public sealed partial class GameScene : Component
     /// <inheritdoc/>
     protected override void Start()
     {
+        startFrame = Time.FrameCount;
         fatherGO = SceneObject.Find("Game")!;
         Current = this;
         AudioManager.GetInstance().PlayMusic("game", false, true);
@@ -188,6 +191,13 @@ public sealed partial class GameScene : Component
     /// <inheritdoc/>
     protected override void Update()
     {
+        // The first Update after the scene's first drawn frame: the log's stamp of it closes the way from launch.
+        if (!firstFrameNoted && Time.FrameCount > startFrame)
+        {
+            firstFrameNoted = true;
+            World.Log.Info("Battle: the first frame is on the screen");
+        }
+
         GameManager manager = GameManager.GetInstance();
         GatePointFireArea(manager.GD.PointFireTime >= 1);
         if (UIManager.GetInstance().HasPopForm())

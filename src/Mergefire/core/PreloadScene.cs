@@ -105,6 +105,8 @@ public sealed class PreloadScene : Component
         OpenBundle(bundles, "logic");
         OpenBundle(bundles, "character");
         OpenBundle(bundles, AudioManager.GetInstance().AudioAbName);
+        PreparePages(bundles, "logic");
+        PreparePages(bundles, "character");
 
         // What reading the bundles left behind goes back to the system now, within the designed wait, before the
         // battle's texture pages are decoded on top of it: the window's peak memory is that much lower.
@@ -112,6 +114,25 @@ public sealed class PreloadScene : Component
         startProgress = true;
         BundleStepDone = true;
         Note("waiting " + preloadTime.ToString(CultureInfo.InvariantCulture) + " s before the battle scene");
+    }
+
+    // The battle's texture pages are decoded and uploaded during the wait, one a frame, instead of all in the
+    // battle's first frame, which would stand a fifth of a second before it showed.
+    private void PreparePages(AssetBoundleManager bundles, string name)
+    {
+        if (!bundles.assetBoundleCache.TryGetValue(name, out Engine.Assets.AssetBundle? bundle) || bundle is null)
+        {
+            return;
+        }
+
+        var pages = new HashSet<Engine.Rendering.Texture>();
+        foreach (Engine.Rendering.Sprite sprite in bundle.LoadAllAssets<Engine.Rendering.Sprite>())
+        {
+            if (pages.Add(sprite.Texture))
+            {
+                World.Rendering.Prepare(sprite.Texture);
+            }
+        }
     }
 
     private void OpenBundle(AssetBoundleManager bundles, string name)
