@@ -22,6 +22,31 @@ public sealed class CustomScrollViewTests : IDisposable
         Assert.Empty(list.Refreshes);
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 0)]
+    [InlineData(2, 7)]
+    [InlineData(30, 4)]
+    [InlineData(3, 30)]
+    public void ARefilledListHasASlotPerEntryAndShowsTheFirstEntriesOnItsItemsHidingTheSpareOnes(int before, int after)
+    {
+        var list = new ScrollListFixture(game, ScrollType.up_down, slots: 0, loops: 5);
+        list.List.hideSpareItems = true;
+        list.List.Refill(before);
+        game.Frames(2);
+        list.List.Refill(after);
+        game.Frames(1);
+
+        int shown = Math.Min(5, after);
+        Assert.Equal(after, list.List.blankItems.Count);
+        Assert.Equal(after, list.Content.ChildCount);
+        Assert.Equal(Enumerable.Range(0, after).Select(i => i < shown ? i : -1), Enumerable.Range(0, after).Select(list.Shown));
+        Transform own = list.List.Transform;
+        Assert.Equal(5 - shown, Enumerable.Range(0, own.ChildCount).Count(i => own.GetChild(i).SceneObject is { ActiveSelf: false } spare && spare.GetComponent<ScrollListFixture.RecordingItem>() is not null));
+        Assert.Equal(after * ScrollListFixture.SlotLength, list.Content.SizeDelta.Y);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message == CustomScrollView.TooFewSlotsWarning);
+    }
+
     [Fact]
     public void AsManySlotsAsLoopItemsAreFilledOnceAndNeverRecycled()
     {
