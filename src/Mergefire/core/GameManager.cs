@@ -32,6 +32,9 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     public bool isTouchMoving;
     public SceneObject? MovingBattery;
     public bool canPopSign;
+
+    /// <summary>True from the start of a new day until its sign-in is claimed or turned down; the stored day waits.</summary>
+    public bool signInPending;
     public bool isDead;
     public bool isBackFillBox;
     public int randAdsBatteryTimmer;

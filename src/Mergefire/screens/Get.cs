@@ -31,6 +31,8 @@ public sealed class Get : BaseUIForm
 
     public RewardBoxType boxType;
 
+    private bool paid;
+
     /// <summary>Set-up: what to pay, how much, with which buttons, and which box kind.</summary>
     public void setItem(ItemType type_, int num_, GetBtType btType_ = GetBtType.NormalBt, RewardBoxType boxType_ = RewardBoxType.RewardBox)
     {
@@ -66,9 +68,15 @@ public sealed class Get : BaseUIForm
     /// <summary>The video button.</summary>
     public void getVideoBt() => RewardedVideo.Watch(OnVideoReward);
 
-    /// <summary>Pays out and closes.</summary>
+    /// <summary>Pays out and closes; a dialog pays once, however many ways reach it.</summary>
     public void diffTypeGet()
     {
+        if (paid)
+        {
+            return;
+        }
+
+        paid = true;
         GameManager manager = GameManager.GetInstance();
         if (itemType == ItemType.Diamond)
         {
@@ -89,8 +97,22 @@ public sealed class Get : BaseUIForm
         UIManager.GetInstance().CloseForm(this);
     }
 
+    /// <summary>The plain and two-button layouts always pay: the plain amount goes out with the game.</summary>
+    public override void PayOnExit()
+    {
+        if (btType is GetBtType.NormalBt or GetBtType.TwoBtGroup)
+        {
+            diffTypeGet();
+        }
+    }
+
     private void OnVideoReward(int amount)
     {
+        if (paid)
+        {
+            return;
+        }
+
         if (btType == GetBtType.TwoBtGroup)
         {
             itemNum *= 3;
