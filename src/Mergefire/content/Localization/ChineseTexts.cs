@@ -109,6 +109,7 @@ public static class ChineseTexts
         ("ShopFree", "免费"),
         ("StorageDesc", "被清出战场的敌人的金币都存放在这里。"),
         ("StorageGaugeHint", "关卡越高，金库能存的金币越多。"),
+        ("StorageEmpty", "金库是空的，暂时没有可领取的金币。"),
         ("TaskHint", "收集各个等级的史莱姆，赢取钻石！"),
         ("TaskNotYet", "进行中"),
         ("TaskAllDone", "所有任务都已完成！"),

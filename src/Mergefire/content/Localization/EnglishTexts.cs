@@ -87,6 +87,7 @@ public static class EnglishTexts
         ("ShopFree", "Free"),
         ("StorageDesc", "The coins of enemies swept off the field are kept here."),
         ("StorageGaugeHint", "The higher the level, the more the vault holds."),
+        ("StorageEmpty", "The vault is empty: nothing to claim yet."),
         ("TaskHint", "Collect slimes of every level to earn diamonds!"),
         ("TaskNotYet", "In progress"),
         ("TaskAllDone", "Every task is done!"),
