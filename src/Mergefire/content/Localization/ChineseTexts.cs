@@ -50,6 +50,7 @@ public static class ChineseTexts
         ("LevelUpGo", "下一关"),
         ("DemotionDesc", "敌人太强了？\n观看视频即可退回上一关，积蓄力量。"),
         ("DemotionGo", "退回"),
+        ("DemotionBreakthroughDesc", "敌人突破了防线！场上的金币已存入金库。\n观看视频即可退回上一关，积蓄力量。"),
         ("DemotionStrongDesc", "你的炮台已经足够强大：再击败{kills}个敌人即可过关。\n也可以观看视频退回上一关。"),
         ("DemotionStrongReadyDesc", "你的炮台已经足够强大，本关已完成：关闭此窗口，点击“升级”。\n也可以观看视频退回上一关。"),
         ("DemotionNone", "这是第一关，没有可以退回的关卡。\n合成炮台，变得更强吧！"),

@@ -50,6 +50,7 @@ public static class EnglishTexts
         ("LevelUpGo", "Next level"),
         ("DemotionDesc", "Enemies too strong?\nWatch a video to go back one level and grow stronger."),
         ("DemotionGo", "Go back"),
+        ("DemotionBreakthroughDesc", "An enemy broke through! The field's coins went to the vault.\nWatch a video to go back one level and grow stronger."),
         ("DemotionStrongDesc", "Your turrets are strong enough for this level: {kills} more kills and it is done.\nOr watch a video to go back one level."),
         ("DemotionStrongReadyDesc", "Your turrets are strong enough and this level is done: close this and press LEVEL UP.\nOr watch a video to go back one level."),
         ("DemotionNone", "This is the first level: there is no level below it.\nMerge turrets to grow stronger!"),
