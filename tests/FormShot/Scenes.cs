@@ -17,6 +17,11 @@ public static class Scenes
         ["storage-half"] = new(HalfVault, "Canvas/StorageBt"),
         ["storage-empty"] = new(static (gd, _) => gd.Diamond = 40, "Canvas/StorageBt"),
         ["tasks-partly"] = new(PartlyCollected, "Canvas/TaskBt"),
+        ["offline"] = new(static (gd, _) =>
+        {
+            gd.MaxBatteryLevel = 6;
+            gd.timmer -= (2 * 3600) + (15 * 60);
+        }),
         ["settings"] = new(static (gd, _) => gd.MusicEnable = false, "Canvas/SettingsBt"),
     };
 

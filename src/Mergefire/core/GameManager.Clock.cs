@@ -70,6 +70,7 @@ public sealed partial class GameManager
         {
             isCanPopBackWindow = true;
             backWaitBoxNum = Math.Min(reduTime / Until.BACK_OFFLINE_BOX_ONE_TIME, MaxOfflineBoxes);
+            backAwaySeconds = reduTime;
             MessageCenter.HandleMessage(Until.EVENT_POPWINDOW, null);
         }
         else if (isCanPopBackWindow)

@@ -39,6 +39,9 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     public bool isBackFillBox;
     public int randAdsBatteryTimmer;
     public int backWaitBoxNum;
+
+    /// <summary>The absence the waiting offline boxes were earned in, in seconds; the offline reward says it.</summary>
+    public int backAwaySeconds;
     public float BatteryScoreMult;
     public int TargetBatterysAttackNum;
     public bool isStartTimer;

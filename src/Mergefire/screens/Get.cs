@@ -31,6 +31,14 @@ public sealed class Get : BaseUIForm
 
     public RewardBoxType boxType;
 
+    /// <summary>The line under the reward that says what it is and what the buttons do.</summary>
+    public LocalizedText? hintTx;
+
+    /// <summary>The ribbon's title and its shadow.</summary>
+    public LocalizedText? titleTx;
+
+    public LocalizedText? titleShadowTx;
+
     private bool paid;
 
     /// <summary>Set-up: what to pay, how much, with which buttons, and which box kind.</summary>
@@ -57,9 +65,29 @@ public sealed class Get : BaseUIForm
             getNumTx.Value = itemNum.ToString(CultureInfo.InvariantCulture);
         }
 
+        if (hintTx is not null)
+        {
+            hintTx.Token = GetHints.TokenFor(type_, boxType_, btType_);
+        }
+
         normalBt?.SetActive(btType_ == GetBtType.NormalBt);
         adsBt?.SetActive(btType_ == GetBtType.OneVideoBt);
         twoBt?.SetActive(btType_ == GetBtType.TwoBtGroup);
+    }
+
+    /// <summary>Set-up after <see cref="setItem"/> for the offline boxes: the welcome back, and how long the player was away.</summary>
+    public void showAbsence(int awaySeconds)
+    {
+        if (titleTx is not null && titleShadowTx is not null)
+        {
+            titleTx.Token = "GetOfflineTitle";
+            titleShadowTx.Token = "GetOfflineTitle";
+        }
+
+        if (hintTx is not null)
+        {
+            GetHints.ShowAbsence(hintTx, awaySeconds);
+        }
     }
 
     /// <summary>The plain take button.</summary>
