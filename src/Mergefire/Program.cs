@@ -102,8 +102,8 @@ public static class Program
                     ? WindowPreferences.PauseRule(prefs)
                     : null,
 
-                // A paused game may be closed from outside or never come back: its last save goes to disk first.
-                Pausing = () => SingletonBaseMB<GameManager>.Existing?.FlushSave(),
+                Pausing = WindowPreferences.Pausing,
+                Resuming = WindowPreferences.Resuming,
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;

@@ -119,6 +119,8 @@ public static class ChineseTexts
         ("StorageDesc", "被清出战场的敌人的金币都存放在这里。"),
         ("StorageGaugeHint", "关卡越高，金库能存的金币越多。"),
         ("StorageEmpty", "金库是空的，暂时没有可领取的金币。"),
+        ("Paused", "已暂停"),
+        ("PausedHint", "回到游戏窗口即可继续"),
         ("TaskHint", "收集各个等级的史莱姆，赢取钻石！"),
         ("TaskNotYet", "进行中"),
         ("TaskAllDone", "所有任务都已完成！"),

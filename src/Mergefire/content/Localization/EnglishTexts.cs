@@ -97,6 +97,8 @@ public static class EnglishTexts
         ("StorageDesc", "The coins of enemies swept off the field are kept here."),
         ("StorageGaugeHint", "The higher the level, the more the vault holds."),
         ("StorageEmpty", "The vault is empty: nothing to claim yet."),
+        ("Paused", "Paused"),
+        ("PausedHint", "Come back to the window to play on"),
         ("TaskHint", "Collect slimes of every level to earn diamonds!"),
         ("TaskNotYet", "In progress"),
         ("TaskAllDone", "Every task is done!"),
