@@ -102,8 +102,8 @@ public static class Program
                     ? WindowPreferences.PauseRule(prefs)
                     : null,
 
-                // A paused game may be closed from outside or never come back: its last save goes to disk first.
-                Pausing = () => SingletonBaseMB<GameManager>.Existing?.FlushSave(),
+                Pausing = WindowPreferences.Pausing,
+                Resuming = WindowPreferences.Resuming,
             };
             var host = new Host(world, platform, settings);
             PlayingBot? bot = null;
@@ -168,13 +168,13 @@ public static class Program
         return PlayingBot.Attach(world, options.Bot == "lazy" ? BotMode.Lazy : BotMode.Normal);
     }
 
-    // Closing the window ends the run at once: the record and the window's placement are written on the way out.
+    // Closing the window ends the run at once: what open rewards owe is paid, and the record and the window's
+    // placement are written on the way out.
     private static void SaveOnTheWayOut(World world, IPlatform platform, PlayerSettings prefs)
     {
         world.MakeCurrent();
         GameManager? manager = SingletonBaseMB<GameManager>.Existing;
-        manager?.Save();
-        manager?.FlushSave();
+        manager?.SettleOnExit();
         if (platform is RaylibPlatform window)
         {
             WindowPreferences.Remember(prefs, window.Placement);

@@ -15,7 +15,13 @@ public static class Scenes
         ["buffs-m0"] = new(static (_, _) => { }, "Canvas/ShopBt", "Canvas/Shop/Window/BuffTab"),
         ["buffs-m10"] = new(Strong, "Canvas/ShopBt", "Canvas/Shop/Window/BuffTab"),
         ["storage-half"] = new(HalfVault, "Canvas/StorageBt"),
+        ["storage-empty"] = new(static (gd, _) => gd.Diamond = 40, "Canvas/StorageBt"),
         ["tasks-partly"] = new(PartlyCollected, "Canvas/TaskBt"),
+        ["offline"] = new(static (gd, _) =>
+        {
+            gd.MaxBatteryLevel = 6;
+            gd.timmer -= (2 * 3600) + (15 * 60);
+        }),
         ["settings"] = new(static (gd, _) => gd.MusicEnable = false, "Canvas/SettingsBt"),
     };
 

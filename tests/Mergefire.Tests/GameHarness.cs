@@ -187,6 +187,17 @@ internal sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends this session the way the program ends a run when its window closes (what the open forms owe is paid
+    /// and the record saved on the way out), then starts a new one on the same folders.
+    /// </summary>
+    public void CloseAndReopen()
+    {
+        World.MakeCurrent();
+        GameManager.Existing?.SettleOnExit();
+        Restart();
+    }
+
     /// <summary>Ends this session and starts a new one on the same folders, as a player reopening the game.</summary>
     public void Restart()
     {

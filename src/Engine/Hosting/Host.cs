@@ -26,7 +26,7 @@ public sealed class Host
         this.world = world;
         this.platform = platform;
         this.settings = settings ?? new HostSettings();
-        pause = new InactivePause(world, this.settings.PauseWhenInactive, this.settings.Pausing);
+        pause = new InactivePause(world, this.settings.PauseWhenInactive, this.settings.Pausing, this.settings.Resuming);
         world.Audio.AttachBackend(platform.Audio);
         (int w, int h) = platform.ScreenSize;
         world.Screen.Resize(w, h);

@@ -26,6 +26,9 @@ public sealed class HostSettings
     /// <summary>Called once when such a pause begins: the game's moment to put its work on disk.</summary>
     public Action? Pausing { get; init; }
 
+    /// <summary>Called once when such a pause ends, before the first frame that runs again.</summary>
+    public Action? Resuming { get; init; }
+
     /// <summary>Where a window's host reads the monotonic seconds since it began (null: its own stopwatch).</summary>
     public Func<double>? MonotonicSeconds { get; init; }
 

@@ -17,14 +17,16 @@ internal sealed class InactivePause
     private readonly World world;
     private readonly Func<bool>? wanted;
     private readonly Action? pausing;
+    private readonly Action? resuming;
     private readonly Stopwatch away = new();
     private int heldFrames;
 
-    public InactivePause(World world, Func<bool>? wanted, Action? pausing = null)
+    public InactivePause(World world, Func<bool>? wanted, Action? pausing = null, Action? resuming = null)
     {
         this.world = world;
         this.wanted = wanted;
         this.pausing = pausing;
+        this.resuming = resuming;
     }
 
     /// <summary>True while the world is held.</summary>
@@ -56,6 +58,7 @@ internal sealed class InactivePause
         else
         {
             world.Audio.Resume();
+            resuming?.Invoke();
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is back after {away.Elapsed.TotalSeconds:0.0} s: the game goes on at {world.Time.TotalTime:0.000} s of game time."));
         }
 

@@ -5,12 +5,14 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <summary>
-/// What every event poll is followed by: the close request kept, the mouse looked at, and the key presses of
-/// that poll taken (Raylib forgets them at its next poll). F11 switches full screen here, as a window's own key.
+/// What every event poll is followed by: the close request kept, the mouse looked at, and the key presses and the
+/// wheel's turn of that poll taken (Raylib forgets them at its next poll). F11 switches full screen here, as a
+/// window's own key.
 /// </summary>
 public sealed partial class RaylibPlatform
 {
     private readonly List<Key> keys = new(InputSystem.MaxKeysPerFrame);
+    private float wheel;
 
     /// <summary>The engine's key for a Raylib key code; <see cref="Key.None"/> for keys the engine does not report.</summary>
     public static Key ToKey(KeyboardKey code) => code switch
@@ -25,11 +27,15 @@ public sealed partial class RaylibPlatform
         _ => Key.None,
     };
 
-    private void AfterPoll()
+    private void AfterPoll(bool freshPoll = true)
     {
         LatchClose();
         ObserveMouse();
         ObserveKeys();
+        if (freshPoll)
+        {
+            ObserveWheel();
+        }
     }
 
     private bool LatchClose()
@@ -67,6 +73,21 @@ public sealed partial class RaylibPlatform
         }
 
         keys.Clear();
+    }
+
+    // Raylib keeps the wheel's turn of its last poll only: each poll's is added up until the frame takes them.
+    private void ObserveWheel()
+    {
+        if (Raylib.IsCursorOnScreen())
+        {
+            wheel += Raylib.GetMouseWheelMove();
+        }
+    }
+
+    private void FlushWheel(InputSystem input)
+    {
+        input.EnqueueScroll(wheel);
+        wheel = 0f;
     }
 
     private void ObserveMouse()

@@ -17,6 +17,7 @@ public sealed partial class RaylibPlatform : IPlatform
     private const float LongestFrame = 0.1f;
     private readonly WindowSettings settings;
     private readonly RaylibRenderBackend renderer;
+    private long presentedSeen;
     private readonly PointerTracker pointer = new();
     private readonly X11RawButtons? rawButtons;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -147,8 +148,10 @@ public sealed partial class RaylibPlatform : IPlatform
         int target = world?.Time.TargetFrameRate ?? targetFrameRate;
         double due = frameStart + (target > 0 ? 1.0 / target : 0.0);
 
-        // The last frame's drawing polled the events once already: what it saw is looked at first.
-        AfterPoll();
+        // The last frame's drawing polled the events once already: what it saw is looked at first. The wheel's turn
+        // is read only after a poll that has not been read yet (no drawing, no fresh poll: the last value again).
+        AfterPoll(renderer.FramesPresented != presentedSeen);
+        presentedSeen = renderer.FramesPresented;
         Raylib.PollInputEvents();
         AfterPoll();
         double now = clock.Elapsed.TotalSeconds;
@@ -174,6 +177,7 @@ public sealed partial class RaylibPlatform : IPlatform
         frameStart = target > 0 && now - due < 1.0 / target ? Math.Max(due, now - (0.5 / target)) : now;
         pointer.Flush(input);
         FlushKeys(input);
+        FlushWheel(input);
     }
 
     /// <inheritdoc/>

@@ -10,4 +10,9 @@ public interface IInputRecorder
     void KeyTaken(long frame, Key key)
     {
     }
+
+    /// <summary>A frame took the wheel's turn, in notches (listeners that record no wheel need not say so).</summary>
+    void ScrollTaken(long frame, float notches)
+    {
+    }
 }

@@ -6,8 +6,9 @@ namespace Engine.Input;
 /// <summary>
 /// The mouse as one finger. Each frame takes the next queued pointer sample (from the platform, a test or a bot;
 /// the last state holds when none is queued) and turns it into touch phases: press = began, move while pressed =
-/// moved, no move = stationary, release = ended, focus loss while pressed = cancelled. Key presses are queued the
-/// same way and belong to the next frame that begins (see <see cref="EnqueueKey"/>).
+/// moved, no move = stationary, release = ended, focus loss while pressed = cancelled. Key presses and wheel turns
+/// are queued the same way and belong to the next frame that begins (see <see cref="EnqueueKey"/> and
+/// <see cref="EnqueueScroll"/>).
 /// </summary>
 public sealed partial class InputSystem
 {
@@ -69,11 +70,12 @@ public sealed partial class InputSystem
         Release(screen);
     }
 
-    /// <summary>Forgets queued samples and key presses and lifts the finger without an event.</summary>
+    /// <summary>Forgets queued samples, key presses and wheel turns and lifts the finger without an event.</summary>
     public void Reset()
     {
         queue.Clear();
         ResetKeys();
+        ResetWheel();
         current = default;
         fingerDown = false;
         touchCount = 0;
@@ -82,6 +84,7 @@ public sealed partial class InputSystem
     internal void BeginFrame()
     {
         BeginKeyFrame();
+        BeginWheelFrame();
         if (queue.Count > 0)
         {
             current = queue.Dequeue();

@@ -6,8 +6,9 @@ namespace Engine.Recording;
 
 /// <summary>
 /// Plays a recording's host lines back into a world, frame for frame: the screen size, the recorded frame seconds
-/// and monotonic clock (a fixed step on game time where none was recorded), and the pointer samples each frame
-/// took. Every host line is checked when the playback is made, so a bad file fails before the run starts.
+/// and monotonic clock (a fixed step on game time where none was recorded), and the pointer samples, key presses
+/// and wheel turns each frame took. Every host line is checked when the playback is made, so a bad file fails
+/// before the run starts.
 /// </summary>
 public sealed class HostPlayback
 {
@@ -34,6 +35,9 @@ public sealed class HostPlayback
                     break;
                 case TapeFormat.Key:
                     entries.Add(new PlaybackEntry(line.Long(0, 1), line.Kind, Vector2.Zero, 0f, 0.0, false, false, (int)line.Long(1, (long)Key.Escape, (long)Key.Z)));
+                    break;
+                case TapeFormat.Wheel:
+                    entries.Add(new PlaybackEntry(line.Long(0, 1), line.Kind, Vector2.Zero, line.Float(1, -InputSystem.MaxScrollPerFrame, InputSystem.MaxScrollPerFrame), 0.0, false, false, 0));
                     break;
             }
         }
@@ -65,6 +69,9 @@ public sealed class HostPlayback
                     break;
                 case TapeFormat.Key:
                     world.Input.EnqueueKey((Key)e.Extra);
+                    break;
+                case TapeFormat.Wheel:
+                    world.Input.EnqueueScroll(e.Delta);
                     break;
                 default:
                     world.Input.Enqueue(new PointerSample(e.At, e.Down, e.Focused, e.Extra));

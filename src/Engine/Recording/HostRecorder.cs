@@ -5,7 +5,7 @@ namespace Engine.Recording;
 
 /// <summary>
 /// Records what a host feeds its world from outside, at the boundary: the screen size whenever it changes, every
-/// pointer sample and key press a frame takes, and, in a window, each frame's seconds and the monotonic clock (headless frames
+/// pointer sample, key press and wheel turn a frame takes, and, in a window, each frame's seconds and the monotonic clock (headless frames
 /// are a fixed step on game time and need no line). The game adds its own lines through <see cref="Tape"/>.
 /// </summary>
 public sealed class HostRecorder : IInputRecorder
@@ -54,4 +54,7 @@ public sealed class HostRecorder : IInputRecorder
 
     /// <inheritdoc/>
     public void KeyTaken(long frame, Key key) => Tape.Begin(TapeFormat.Key, frame).Field((long)key).End();
+
+    /// <inheritdoc/>
+    public void ScrollTaken(long frame, float notches) => Tape.Begin(TapeFormat.Wheel, frame).Field(notches).End();
 }

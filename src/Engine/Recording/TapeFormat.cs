@@ -18,6 +18,9 @@ public sealed class TapeFormat
     /// <summary>A key press a frame took: frame, the key's number.</summary>
     public const string Key = "k";
 
+    /// <summary>A turn of the mouse wheel a frame took: frame, notches.</summary>
+    public const string Wheel = "w";
+
     private readonly Dictionary<string, (bool Framed, int Fields)> kinds = new(StringComparer.Ordinal);
 
     /// <summary>A format that knows the host's kinds.</summary>
@@ -27,6 +30,7 @@ public sealed class TapeFormat
         Add(Frame, framed: true, fields: 3);
         Add(Pointer, framed: true, fields: 6);
         Add(Key, framed: true, fields: 2);
+        Add(Wheel, framed: true, fields: 2);
     }
 
     /// <summary>Declares a kind of line.</summary>

@@ -196,7 +196,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         DrawCallsLastFrame = batches;
         TextsLastFrame = text.TextsThisFrame;
         Raylib.EndDrawing();
+        FramesPresented++;
     }
+
+    /// <summary>Frames shown so far; each showing also polled the window's events once.</summary>
+    public long FramesPresented { get; private set; }
 
     /// <summary>Frees the uploaded textures and fonts; the window must still be open.</summary>
     public void Dispose()

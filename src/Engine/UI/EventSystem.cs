@@ -10,7 +10,8 @@ namespace Engine.UI;
 /// canvases to the camera and applies changed layouts, finds what the pointer hovers, and plays the touch:
 /// on a press the top-most element under the finger takes it (down, then a click on release over the same
 /// element), and the element that can be dragged (a scroll view) takes over once the finger moves past the
-/// drag threshold, which cancels the click. Touches stay visible to game code through the input system.
+/// drag threshold, which cancels the click. The mouse wheel goes to the scroll view under the pointer. Touches
+/// stay visible to game code through the input system.
 /// </summary>
 public sealed class EventSystem
 {
@@ -22,6 +23,7 @@ public sealed class EventSystem
     private static readonly Action<IBeginDragHandler, PointerEventData> SendBeginDrag = static (h, e) => h.OnBeginDrag(e);
     private static readonly Action<IDragHandler, PointerEventData> SendDrag = static (h, e) => h.OnDrag(e);
     private static readonly Action<IEndDragHandler, PointerEventData> SendEndDrag = static (h, e) => h.OnEndDrag(e);
+    private static readonly Action<IScrollHandler, PointerEventData> SendScroll = static (h, e) => h.OnScroll(e);
 
     private readonly World world;
     private readonly List<Canvas> canvases = new();
@@ -152,6 +154,11 @@ public sealed class EventSystem
         UpdateHover(camera, world.Input.PointerPosition);
         DropLostTargets();
         InputSystem input = world.Input;
+        if (input.ScrollDelta != 0f)
+        {
+            Scroll(input.ScrollDelta);
+        }
+
         if (input.TouchCount == 0)
         {
             CancelPress();
@@ -435,4 +442,19 @@ public sealed class EventSystem
     }
 
     private void CancelPress() => EndPress(pointer.Position, pointer.WorldPosition, allowClick: false);
+
+    // The wheel goes to the scroll view under the pointer (the one the hovered element lies in); while a finger drags
+    // a view the drag has it.
+    private void Scroll(float notches)
+    {
+        if (HoveredGraphic is not { } hovered || pointer.Dragging)
+        {
+            return;
+        }
+
+        SceneObject? target = HandlerLookup.FindHandler<IScrollHandler>(hovered.SceneObject);
+        pointer.ScrollDelta = new Vector2(0f, notches);
+        Send<IScrollHandler>(target, SendScroll);
+        pointer.ScrollDelta = Vector2.Zero;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -28,6 +29,31 @@ public abstract class Graphic : Component, IFadeable
 
     /// <summary>The nearest canvas above (or on) the graphic's object, or null.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
+
+    /// <summary>
+    /// True when the player can see the graphic now: it is active, drawn with some opacity (its colour times every
+    /// canvas group above it), and its centre is not clipped away by a mask above it.
+    /// </summary>
+    public bool IsShown()
+    {
+        if (!IsActiveAndEnabled || Color.A * CanvasGroup.AlphaAt(Transform) <= 0f)
+        {
+            return false;
+        }
+
+        RectTransform rect = RectTransform;
+        Vector3 centre = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        var point = new Vector2(centre.X, centre.Y);
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform clip && clip.SceneObject.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } && !clip.ContainsWorldPoint(point))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>The multiplier a selectable's colour transition puts on the graphic.</summary>
     internal Color Tint { get; set; } = Color.White;

@@ -36,6 +36,9 @@ public sealed class PointerEventData
     /// <summary>True once the finger moved past the drag threshold and a drag began.</summary>
     public bool Dragging { get; internal set; }
 
+    /// <summary>The mouse wheel's turn this frame in notches (y: positive away from the player, toward a list's start).</summary>
+    public System.Numerics.Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>False once a drag began: the release will not click.</summary>
     public bool EligibleForClick { get; internal set; }
 

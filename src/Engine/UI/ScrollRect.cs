@@ -6,9 +6,10 @@ namespace Engine.UI;
 /// <summary>
 /// A scroll view: a content rectangle moved inside a viewport (which clips it) by dragging, with clamped or
 /// elastic ends and inertia. Positions are normalized: 0 shows the bottom (left) end of the content, 1 the top
-/// (right) end. The content is expected to be a child of the viewport (their units must agree).
+/// (right) end. The content is expected to be a child of the viewport (their units must agree). The mouse wheel
+/// scrolls it too (see ScrollRect.Wheel.cs).
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private readonly Action<float> horizontalBarMoved;
     private readonly Action<float> verticalBarMoved;

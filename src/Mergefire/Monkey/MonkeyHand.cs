@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The monkey's finger: whole gestures queued into the input system one sample a frame, as the window would give
 /// them, at a person's pace or far faster than any person (a move in one frame, a press and release in two). A
-/// gesture may lose the window's focus halfway or get a second finger for a few frames.
+/// gesture may lose the window's focus halfway or get a second finger for a few frames. It also types the game's
+/// keys and turns the mouse wheel, through the same input path.
 /// </summary>
 internal sealed class MonkeyHand
 {
@@ -120,6 +121,16 @@ internal sealed class MonkeyHand
     {
         input.Enqueue(new PointerSample(at, false, Focused: false));
         input.Enqueue(new PointerSample(at, false));
+    }
+
+    /// <summary>A key pressed and let go (the next frame sees the press).</summary>
+    public void Type(Key key) => input.EnqueueKey(key);
+
+    /// <summary>The pointer, finger up, rests over a point while the wheel turns there.</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        input.Enqueue(new PointerSample(at, false));
+        input.EnqueueScroll(notches);
     }
 
     private Vector2 Jitter() => Human ? new Vector2(random.Next(-3, 4), random.Next(-3, 4)) : Vector2.Zero;

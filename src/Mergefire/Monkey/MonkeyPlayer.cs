@@ -1,20 +1,25 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 
 namespace Game;
 
 /// <summary>
 /// A player made of chance: it taps buttons of every kind (videos and ad overlays included), drags batteries onto
-/// slots, other batteries and the sell area, taps and holds anywhere, scribbles, loses the window's focus, and
-/// leaves popups open for minutes, switching between a person's pace and an inhuman one. It uses its own random
-/// sequence (from the run's seed), never the game's, and plays only through the input path, so its run replays
-/// without it.
+/// slots, other batteries and the sell area, taps and holds anywhere, scribbles, loses the window's focus, types the
+/// game's keys, turns the mouse wheel over the lists and elsewhere, and leaves popups open for minutes, switching
+/// between a person's pace and an inhuman one. It uses its own random sequence (from the run's seed), never the
+/// game's, and plays only through the input path, so its run replays without it.
 /// </summary>
 public sealed class MonkeyPlayer : Component
 {
     /// <summary>The name of the monkey's own object, which survives scene loads.</summary>
     public const string ObjectName = "_Monkey";
+
+    // The game's own keys. F11 goes in as a key the game sees; only the window itself switches full screen on it,
+    // so a headless monkey presses it safely.
+    private static readonly Key[] GameKeys = { Key.Escape, Key.B, Key.Digit1, Key.Digit2, Key.Digit3, Key.M, Key.F11 };
 
     private readonly MonkeyTargets targets = new();
     private Random random = new(0);
@@ -63,7 +68,7 @@ public sealed class MonkeyPlayer : Component
     // One gesture; answers the seconds to rest afterwards at a person's pace.
     private double Gesture()
     {
-        int roll = random.Next(0, 100);
+        int roll = random.Next(0, 110);
         if (roll < 32 && targets.Buttons.Count > 0)
         {
             Button button = targets.Buttons[random.Next(targets.Buttons.Count)];
@@ -113,8 +118,30 @@ public sealed class MonkeyPlayer : Component
             return random.NextDouble() * 2;
         }
 
+        if (roll < 103)
+        {
+            hand.Type(GameKeys[random.Next(GameKeys.Length)]);
+            return random.NextDouble();
+        }
+
+        if (roll < 106)
+        {
+            Wheel();
+            return random.NextDouble() * 0.5;
+        }
+
         // A rest; now and then a long one, with whatever popup is open left open.
         return random.Next(0, 50) == 0 ? random.Next(60, 420) : random.NextDouble() * 5;
+    }
+
+    // Mostly over a list, a few notches either way (now and then a wild spin); sometimes anywhere at all.
+    private void Wheel()
+    {
+        Vector2 at = targets.Lists.Count > 0 && random.Next(0, 4) != 0
+            ? World.EventSystem.ScreenPointOf(targets.Lists[random.Next(targets.Lists.Count)].ViewRect)
+            : AnyPoint();
+        int notches = random.Next(0, 10) == 0 ? random.Next(-60, 61) : random.Next(-6, 7);
+        hand.Wheel(at, notches == 0 ? 1 : notches);
     }
 
     private void DragBattery(bool slow)

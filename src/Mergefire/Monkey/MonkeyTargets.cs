@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// What the monkey can aim at: every button on the screen that takes a tap now (forms, the head-up display, ad
-/// overlays), the batteries on the field, the slots, the sell area, or any point at all. The lists are reused, so
+/// overlays), the lists for the wheel, the batteries on the field, the slots, the sell area, or any point at all. The lists are reused, so
 /// looking again allocates nothing once they have grown.
 /// </summary>
 internal sealed class MonkeyTargets
@@ -15,6 +15,7 @@ internal sealed class MonkeyTargets
     private readonly List<Vector2> batteries = new();
     private readonly List<int> levels = new();
     private readonly List<Vector2> places = new();
+    private readonly List<ScrollRect> lists = new();
 
     /// <summary>The buttons found by the last look.</summary>
     public IReadOnlyList<Button> Buttons => buttons;
@@ -28,10 +29,14 @@ internal sealed class MonkeyTargets
     /// <summary>Screen points of the slots and the sell area.</summary>
     public IReadOnlyList<Vector2> Places => places;
 
+    /// <summary>The scroll views on the screen found by the last look (for the wheel).</summary>
+    public IReadOnlyList<ScrollRect> Lists => lists;
+
     /// <summary>Looks at the world again.</summary>
     public void Look(World world)
     {
         buttons.Clear();
+        lists.Clear();
         for (int i = 0; i < world.Roots.Count; i++)
         {
             // The battlefield's units carry no buttons, and there are hundreds of them.
@@ -75,6 +80,11 @@ internal sealed class MonkeyTargets
         if (obj.GetComponent<Button>() is { } button && button.IsInteractable() && obj.RectTransform is not null)
         {
             buttons.Add(button);
+        }
+
+        if (obj.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } list)
+        {
+            lists.Add(list);
         }
 
         Transform t = obj.Transform;

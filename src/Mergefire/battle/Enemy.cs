@@ -160,7 +160,7 @@ public sealed class Enemy : BaseCharacter
 
         if (manager.GD.NowLevelNum != 1 && manager.popLogicForm(PopUIName.LevelUp) is LevelUp levelUp)
         {
-            levelUp.choseType(1);
+            levelUp.choseBreakthrough();
         }
     }
 }

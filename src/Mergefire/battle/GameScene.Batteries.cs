@@ -57,13 +57,7 @@ public sealed partial class GameScene
             return;
         }
 
-        int level = manager.RewardBatteryLevel[manager.GD.MaxBatteryLevel];
-        if (kind != RewardBoxType.OffLineBox)
-        {
-            level -= 1;
-        }
-
-        Battery battery = RunDataTool.CreateBattery(BatteryPrefb, fatherGO, Math.Max(level, 0), kind);
+        Battery battery = RunDataTool.CreateBattery(BatteryPrefb, fatherGO, manager.RewardBoxLevel(kind), kind);
         Vector3 slotPosition = WaitingAreaUIPos[slot].Transform.Position;
         if (hasJumpAction)
         {

@@ -71,6 +71,7 @@ public sealed partial class GameScene : Component
             if (manager.popLogicForm(PopUIName.Get) is Get get)
             {
                 get.setItem(ItemType.RewardBox, manager.backWaitBoxNum, GetBtType.TwoBtGroup, RewardBoxType.OffLineBox);
+                get.showAbsence(manager.backAwaySeconds);
             }
 
             manager.backWaitBoxNum = 0;

@@ -40,6 +40,7 @@ public static class GameSceneBuilder
         scene.CreateEnemyPosTF = spawns;
         HudBuilder.Build(canvasObject.Transform, scene);
         SaveNoticeBuilder.Build(canvasObject.Transform);
+        PauseSignBuilder.Build();
     }
 
     /// <summary>The battle's screen canvas: tagged for the forms, sorted among the world's renderers on the "UI" layer.</summary>

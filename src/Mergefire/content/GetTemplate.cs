@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using TOOLS;
 
 namespace Game;
@@ -13,7 +14,7 @@ public static class GetTemplate
     private const float Width = 560f;
     private const float Height = 620f;
     private const float ButtonsY = -218f;
-    private const float HintY = -110f;
+    private const float HintY = -114f;
 
     /// <summary>The template registered under <see cref="PopUIName.Get"/>.</summary>
     public static Template Create() => new(nameof(PopUIName.Get), Build);
@@ -23,7 +24,9 @@ public static class GetTemplate
         SceneObject root = PopupTemplates.FormRoot(nameof(PopUIName.Get), UIFormLucencyType.ImPenetrable, out Get form);
         SceneObject window = UiWindow.Create(root, Width, Height);
         Transform w = window.Transform;
-        UiWindow.Ribbon(w, Height, "GetTitle");
+        Text title = UiWindow.Ribbon(w, Height, "GetTitle");
+        form.titleTx = title.GetComponent<LocalizedText>();
+        form.titleShadowTx = title.Transform.Parent!.Find("TitleShadow")!.SceneObject.GetComponent<LocalizedText>();
 
         UiKit.Panel(w, "Slot", "panel_inner", 0f, 92f, 300f, 250f);
         form.images[0] = UiKit.Sprite("icon_diamond");
@@ -35,19 +38,19 @@ public static class GetTemplate
         UiKit.Panel(w, "AmountBadge", "badge", 0f, -32f, 180f, 66f).RaycastTarget = false;
         form.getNumTx = UiKit.Figure(w, "GetNum", "0", 0f, -30f, 150f, 54f, 42f, UiKit.Gold);
 
+        // One hint for every layout: the dialog picks what it says by the reward and its buttons.
+        form.hintTx = UiKit.Label(w, "Hint", "GetHint", 0f, HintY, Width - 60f, 84f, 26f, UiKit.SoftInk).GetComponent<LocalizedText>();
+
         SceneObject normal = UiKit.Group(w, "NormalBt", false);
-        UiKit.Label(normal.Transform, "Hint", "GetHint", 0f, HintY, Width - 80f, 56f, 28f, UiKit.SoftInk);
         UiButtons.Raised(normal.Transform, "GetBt", "button_green", 0f, ButtonsY, 300f, 104f, "Claim", form.normalGetBt);
         form.normalBt = normal;
 
         SceneObject ads = UiKit.Group(w, "AdsBt", false);
-        UiKit.Label(ads.Transform, "Hint", "GetVideoHint", 0f, HintY, Width - 80f, 56f, 26f, UiKit.SoftInk);
         UiButtons.WithIcon(ads.Transform, "VideoBt", "button_orange", 0f, ButtonsY, 330f, 104f, "icon_video", "WatchVideo", form.getVideoBt);
         UiButtons.CloseCorner(ads.Transform, Width, Height, form);
         form.adsBt = ads;
 
         SceneObject two = UiKit.Group(w, "TwoBt", false);
-        UiKit.Label(two.Transform, "Hint", "GetTripleHint", 0f, HintY, Width - 80f, 56f, 26f, UiKit.SoftInk);
         UiButtons.Raised(two.Transform, "GetBt", "button_green", -128f, ButtonsY, 216f, 104f, "Claim", form.normalGetBt);
         UiButtons.WithIcon(two.Transform, "VideoBt", "button_orange", 118f, ButtonsY, 256f, 104f, "icon_video", "ClaimTriple", form.getVideoBt);
         form.twoBt = two;

@@ -57,7 +57,9 @@ public static class PreloadSceneBuilder
         glow.RaycastTarget = false;
 
         UiKit.PlainText(UiKit.Place(canvas, "Title", middle, new Vector2(0f, 200f), new Vector2(700f, 170f)), "Mergefire", 124f, new Color(1f, 0.86f, 0.58f));
-        UiKit.PlainText(UiKit.Place(canvas, "Subtitle", middle, new Vector2(0f, 90f), new Vector2(680f, 50f)), "Merge the turrets, hold the line", 34f, new Color(0.7f, 0.75f, 0.85f));
+        SceneObject subtitle = UiKit.Place(canvas, "Subtitle", middle, new Vector2(0f, 90f), new Vector2(680f, 50f));
+        UiKit.PlainText(subtitle, string.Empty, 34f, new Color(0.7f, 0.75f, 0.85f));
+        subtitle.AddComponent<LocalizedText>().Token = "PreloadSubtitle";
 
         SceneObject track = UiKit.Place(canvas, "ProgressBar", middle, new Vector2(0f, -250f), new Vector2(540f, 30f));
         Image frame = track.AddComponent<Image>();

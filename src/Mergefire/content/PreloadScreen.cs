@@ -9,7 +9,8 @@ namespace Game;
 /// What the preload scene shows while the game starts: a progress bar that moves with the start-up steps
 /// (manifest, toolkit bundle, the three game bundles, the final wait) and a status line. When the manifest or
 /// the toolkit bundle cannot be read the line says so, where it was looked for, and the bar turns red; a game
-/// bundle that is missing or damaged is named on the line while start-up goes on without it.
+/// bundle that is missing or damaged is named on the line while start-up goes on without it. The lines are in the
+/// player's language (see <see cref="PreloadLines"/>).
 /// </summary>
 public sealed class PreloadScreen : Component
 {
@@ -18,14 +19,6 @@ public sealed class PreloadScreen : Component
 
     /// <summary>The bar's colour once start-up has stopped.</summary>
     public static readonly Color Stopped = new(0.86f, 0.2f, 0.2f);
-
-    private static readonly string[] StageTexts =
-    {
-        "Reading the bundle manifest...",
-        "Opening the toolkit bundle...",
-        "Opening the game bundles...",
-        "Getting the battlefield ready...",
-    };
 
     // The bar's share of each step: the manifest, the toolkit bundle, the three game bundles, the final wait.
     private const float ManifestShare = 0.15f;
@@ -60,7 +53,7 @@ public sealed class PreloadScreen : Component
         AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
         if (bundles.StartupFailure is not null)
         {
-            Stop(bundles.StartupFailure);
+            Stop(bundles);
             return;
         }
 
@@ -77,7 +70,7 @@ public sealed class PreloadScreen : Component
         else if (stage != shownStage)
         {
             shownStage = stage;
-            status.Value = StageTexts[stage];
+            status.Value = PreloadLines.Stage(World.Localization, stage);
         }
     }
 
@@ -89,7 +82,7 @@ public sealed class PreloadScreen : Component
             if (problem.Key != SysDefine.TOOLS_ASSET_BOUNDLE_NAME)
             {
                 string where = World.Paths.StreamingAssetsPath + "/" + problem.Key;
-                return "The bundle \"" + problem.Key + "\" could not be opened at " + where + " (" + problem.Value + "); the game goes on without it.";
+                return PreloadLines.BundleProblem(World.Localization, problem.Key, where, problem.Value);
             }
         }
 
@@ -138,13 +131,14 @@ public sealed class PreloadScreen : Component
         return bundles.abManifest is null ? 0 : 1;
     }
 
-    private void Stop(string failure)
+    // The screen says it in the player's language; the log keeps one English line.
+    private void Stop(AssetBoundleManager bundles)
     {
         stopped = true;
         bar!.Color = Stopped;
         bar.FillAmount = MathF.Max(bar.FillAmount, 0.15f);
-        status!.Value = failure + "; the game cannot start without it.";
+        status!.Value = PreloadLines.Stopped(World.Localization, bundles);
         status.Color = new Color(1f, 0.62f, 0.58f);
-        World.Log.Error("Start-up stopped: " + failure + ".");
+        World.Log.Error("Start-up stopped: " + bundles.StartupFailure + ".");
     }
 }

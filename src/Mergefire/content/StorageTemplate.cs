@@ -36,13 +36,14 @@ public static class StorageTemplate
         form.scoreNum = UiKit.Figure(badge.Transform, "ScoreNum", "0", 24f, 0f, 210f, 60f, 44f, UiKit.Gold);
 
         form.scorll = UiGauge.Create(w, "Gauge", 0f, -118f, Width - 120f, 46f, "bar_fill_gold");
-        UiKit.Label(w, "GaugeHint", "StorageGaugeHint", 0f, -170f, Width - 100f, 40f, 24f, UiKit.SoftInk);
+        form.gaugeHint = UiKit.Label(w, "GaugeHint", "StorageGaugeHint", 0f, -170f, Width - 100f, 40f, 24f, UiKit.SoftInk).GetComponent<LocalizedText>();
 
         Button diamonds = UiButtons.Plain(w, "DiamondBt", "button_green", -136f, ButtonsY, 240f, 104f, form.GetDiamondStorage);
+        form.diamondBt = diamonds;
         UiKit.Icon(diamonds.Transform, "Icon", UiKit.Sprite("icon_diamond"), -84f, 4f, 52f, 52f);
         form.dimondPriceTx = UiKit.Figure(diamonds.Transform, "Price", "0", -34f, 4f, 56f, 56f, 36f, Color.White, TextAnchor.MiddleLeft);
         UiKit.Caption(diamonds.Transform, "Caption", "Claim", 52f, 4f, 116f, 56f, 34f);
-        UiButtons.WithIcon(w, "VideoBt", "button_orange", 126f, ButtonsY, 264f, 104f, "icon_video", "ClaimTriple", form.GetVideoStorage);
+        form.videoBt = UiButtons.WithIcon(w, "VideoBt", "button_orange", 126f, ButtonsY, 264f, 104f, "icon_video", "ClaimTriple", form.GetVideoStorage);
         return root;
     }
 }

@@ -5,7 +5,7 @@ using TOOLS;
 
 namespace Game;
 
-/// <summary>The tip: a rounded dark bar across the middle of the screen with one line of text.</summary>
+/// <summary>The tip: a rounded dark bar across the middle of the screen with one line of text, over a clear panel that takes the touches.</summary>
 public static class TipsTemplate
 {
     private const float Width = 660f;
@@ -17,6 +17,10 @@ public static class TipsTemplate
     private static SceneObject Build()
     {
         SceneObject root = PopupTemplates.FormRoot(nameof(PopUIName.Tips), UIFormLucencyType.Lucency, out Tips form);
+
+        // Over another form the mask stays beneath that form: the tip itself keeps touches off it while it shows.
+        Image catcher = root.AddComponent<Image>();
+        catcher.Color = new Color(1f, 1f, 1f, 0f);
         SceneObject window = UiKit.Box(root.Transform, "Window", 0f, 0f, Width, Height);
         Image bar = window.AddComponent<Image>();
         bar.Sprite = UiKit.Sprite("badge");

@@ -27,7 +27,8 @@ public sealed partial class GameManager
     /// <summary>
     /// The first refresh after loading: pays the absence, marks a new day's sign-in as due, and stamps day and
     /// seconds. Renewing the seconds stamp here keeps the first tick from paying the same absence again. The day
-    /// stamp never goes back: a clock set back a day and forward again must not make that day new twice.
+    /// stamp never goes back: a clock set back a day and forward again must not make that day new twice. A due
+    /// sign-in holds the day stamp back until it is answered, so a game closed while it is shown offers it again.
     /// </summary>
     public void OpenFirstRefresh()
     {
@@ -36,11 +37,22 @@ public sealed partial class GameManager
         if (today - GD.day > 0)
         {
             canPopSign = true;
+            signInPending = true;
         }
 
-        GD.day = Math.Max(GD.day, today);
+        StampDay(today);
         GD.timmer = TimeTools.GetDateSeconds();
         Save();
+    }
+
+    /// <summary>
+    /// The sign-in was claimed or turned down: the day is stamped now (never backwards), so it is not offered
+    /// again before the next day. The caller saves.
+    /// </summary>
+    public void SignInAnswered()
+    {
+        signInPending = false;
+        StampDay(TimeTools.GetDateDays());
     }
 
     /// <summary>The absence rule: after more than 300 s fill the empty slots, and one offline box per 1800 s, up to 5.</summary>
@@ -58,6 +70,7 @@ public sealed partial class GameManager
         {
             isCanPopBackWindow = true;
             backWaitBoxNum = Math.Min(reduTime / Until.BACK_OFFLINE_BOX_ONE_TIME, MaxOfflineBoxes);
+            backAwaySeconds = reduTime;
             MessageCenter.HandleMessage(Until.EVENT_POPWINDOW, null);
         }
         else if (isCanPopBackWindow)
@@ -202,8 +215,17 @@ public sealed partial class GameManager
         judgeBackTime(away);
         judgeNowTime(1);
         GD.timmer = TimeTools.GetDateSeconds();
-        GD.day = Math.Max(GD.day, TimeTools.GetDateDays());
+        StampDay(TimeTools.GetDateDays());
         Save();
+    }
+
+    // The day moves only forward, and not while a sign-in of a new day waits for its answer.
+    private void StampDay(int today)
+    {
+        if (!signInPending)
+        {
+            GD.day = Math.Max(GD.day, today);
+        }
     }
 
     private static IEnumerator RunAfter(Action? doAction, float seconds)

@@ -32,10 +32,16 @@ public sealed partial class GameManager : SingletonBaseMB<GameManager>
     public bool isTouchMoving;
     public SceneObject? MovingBattery;
     public bool canPopSign;
+
+    /// <summary>True from the start of a new day until its sign-in is claimed or turned down; the stored day waits.</summary>
+    public bool signInPending;
     public bool isDead;
     public bool isBackFillBox;
     public int randAdsBatteryTimmer;
     public int backWaitBoxNum;
+
+    /// <summary>The absence the waiting offline boxes were earned in, in seconds; the offline reward says it.</summary>
+    public int backAwaySeconds;
     public float BatteryScoreMult;
     public int TargetBatterysAttackNum;
     public bool isStartTimer;

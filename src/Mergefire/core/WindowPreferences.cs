@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using TOOLS;
 
 namespace Game;
 
@@ -64,6 +65,16 @@ public static class WindowPreferences
         prefs.FullScreen = placement.FullScreen;
         prefs.Save();
     }
+
+    /// <summary>When the pause begins: the last save goes to disk (a paused game may be closed from outside or never come back) and the sign goes up.</summary>
+    public static void Pausing()
+    {
+        SingletonBaseMB<GameManager>.Existing?.FlushSave();
+        PauseSign.Show(true);
+    }
+
+    /// <summary>When the pause ends: the sign comes down before the battle moves again.</summary>
+    public static void Resuming() => PauseSign.Show(false);
 
     /// <summary>The host's pause rule: the player's switch, read each time the window is away.</summary>
     public static Func<bool> PauseRule(PlayerSettings prefs) => () => prefs.PauseOnFocusLoss;

@@ -31,6 +31,16 @@ public sealed class Get : BaseUIForm
 
     public RewardBoxType boxType;
 
+    /// <summary>The line under the reward that says what it is and what the buttons do.</summary>
+    public LocalizedText? hintTx;
+
+    /// <summary>The ribbon's title and its shadow.</summary>
+    public LocalizedText? titleTx;
+
+    public LocalizedText? titleShadowTx;
+
+    private bool paid;
+
     /// <summary>Set-up: what to pay, how much, with which buttons, and which box kind.</summary>
     public void setItem(ItemType type_, int num_, GetBtType btType_ = GetBtType.NormalBt, RewardBoxType boxType_ = RewardBoxType.RewardBox)
     {
@@ -55,9 +65,29 @@ public sealed class Get : BaseUIForm
             getNumTx.Value = itemNum.ToString(CultureInfo.InvariantCulture);
         }
 
+        if (hintTx is not null)
+        {
+            hintTx.Token = GetHints.TokenFor(type_, boxType_, btType_);
+        }
+
         normalBt?.SetActive(btType_ == GetBtType.NormalBt);
         adsBt?.SetActive(btType_ == GetBtType.OneVideoBt);
         twoBt?.SetActive(btType_ == GetBtType.TwoBtGroup);
+    }
+
+    /// <summary>Set-up after <see cref="setItem"/> for the offline boxes: the welcome back, and how long the player was away.</summary>
+    public void showAbsence(int awaySeconds)
+    {
+        if (titleTx is not null && titleShadowTx is not null)
+        {
+            titleTx.Token = "GetOfflineTitle";
+            titleShadowTx.Token = "GetOfflineTitle";
+        }
+
+        if (hintTx is not null)
+        {
+            GetHints.ShowAbsence(hintTx, awaySeconds);
+        }
     }
 
     /// <summary>The plain take button.</summary>
@@ -66,9 +96,15 @@ public sealed class Get : BaseUIForm
     /// <summary>The video button.</summary>
     public void getVideoBt() => RewardedVideo.Watch(OnVideoReward);
 
-    /// <summary>Pays out and closes.</summary>
+    /// <summary>Pays out and closes; a dialog pays once, however many ways reach it.</summary>
     public void diffTypeGet()
     {
+        if (paid)
+        {
+            return;
+        }
+
+        paid = true;
         GameManager manager = GameManager.GetInstance();
         if (itemType == ItemType.Diamond)
         {
@@ -89,8 +125,22 @@ public sealed class Get : BaseUIForm
         UIManager.GetInstance().CloseForm(this);
     }
 
+    /// <summary>The plain and two-button layouts always pay: the plain amount goes out with the game.</summary>
+    public override void PayOnExit()
+    {
+        if (btType is GetBtType.NormalBt or GetBtType.TwoBtGroup)
+        {
+            diffTypeGet();
+        }
+    }
+
     private void OnVideoReward(int amount)
     {
+        if (paid)
+        {
+            return;
+        }
+
         if (btType == GetBtType.TwoBtGroup)
         {
             itemNum *= 3;

@@ -45,6 +45,9 @@ public sealed class LevelUp : BaseUIForm
     /// <summary>The offer last chosen (0 level-up, 1 demotion, 2 first level-up).</summary>
     public int chosenType = -1;
 
+    /// <summary>True when the demotion offer follows an enemy breaking through: the offer then says what happened.</summary>
+    public bool afterBreakthrough;
+
     /// <summary>Set-up: 0 the ordinary level-up offer, 1 the demotion offer, 2 the first level-up offer.</summary>
     public void choseType(int type_)
     {
@@ -66,6 +69,13 @@ public sealed class LevelUp : BaseUIForm
         oneUpgradeGroup?.SetActive(false);
         showPowerGroup?.SetActive(false);
         maxLevelShow?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Set-up for the demotion offered after an enemy reached the dead line and the field was swept.</summary>
+    public void choseBreakthrough()
+    {
+        afterBreakthrough = true;
+        choseType(1);
     }
 
     /// <summary>The level-up button.</summary>
@@ -164,9 +174,16 @@ public sealed class LevelUp : BaseUIForm
         AdviseOnTheDemotion(total >= target);
     }
 
-    // Strong enough already: going back is rarely what helps, so the offer says what does (it still stands).
+    // After a breakthrough the player needs to hear what happened to the field and its coins first; otherwise, strong
+    // enough already, going back is rarely what helps, so the offer says what does (it still stands).
     private void AdviseOnTheDemotion(bool strongEnough)
     {
+        if (demotionDesc is not null && afterBreakthrough)
+        {
+            demotionDesc.Token = "DemotionBreakthroughDesc";
+            return;
+        }
+
         if (demotionDesc is null || !strongEnough)
         {
             return;

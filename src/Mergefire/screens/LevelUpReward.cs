@@ -96,6 +96,15 @@ public sealed class LevelUpReward : BaseUIForm
         UIManager.GetInstance().CloseForm(this);
     }
 
+    /// <summary>The level reward always pays: its plain amount goes out with the game. The battery reward may be turned down.</summary>
+    public override void PayOnExit()
+    {
+        if (isLevelReward == true)
+        {
+            levelNormalGet();
+        }
+    }
+
     /// <summary>The video button of the battery reward.</summary>
     public void batteryRewardGet()
     {

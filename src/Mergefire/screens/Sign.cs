@@ -62,6 +62,7 @@ public sealed class Sign : BaseUIForm
             manager.GD.SignLevel = 0;
         }
 
+        manager.SignInAnswered();
         manager.Save();
         getBt?.SceneObject.SetActive(false);
         adsBt?.SceneObject.SetActive(false);
@@ -99,6 +100,17 @@ public sealed class Sign : BaseUIForm
         }
 
         itemType = nowSignLevel is 1 or 3 or 5 ? ItemType.RewardBox : ItemType.Diamond;
+    }
+
+    /// <summary>Closed without a claim (its close button, or Esc): the day is answered all the same.</summary>
+    protected override void OnClosing()
+    {
+        GameManager manager = GameManager.GetInstance();
+        if (manager.signInPending)
+        {
+            manager.SignInAnswered();
+            manager.Save();
+        }
     }
 
     private int ReadAmount(SceneObject day)

@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// The storage vault: how full it is, and its content paid out into the coins for a few diamonds, or three times
-/// over for a video.
+/// over for a video. An empty vault charges nothing: both buttons are off and the hint says why.
 /// </summary>
 public sealed class Storage : BaseUIForm
 {
@@ -24,6 +24,16 @@ public sealed class Storage : BaseUIForm
     public Text? dimondPriceTx;
 
     public int diamondPrice;
+
+    public Button? diamondBt;
+
+    public Button? videoBt;
+
+    /// <summary>The line under the gauge: what the capacity follows, or that the vault is empty.</summary>
+    public LocalizedText? gaugeHint;
+
+    /// <summary>True when the vault holds coins, so emptying it pays something.</summary>
+    public static bool HoldsCoins => GameManager.GetInstance().GD.StorageScore > 0;
 
     /// <summary>The gauge, the content and the diamond price, as the vault stands when the form opens.</summary>
     public void initUI()
@@ -46,12 +56,28 @@ public sealed class Storage : BaseUIForm
         {
             dimondPriceTx.Value = diamondPrice.ToString(CultureInfo.InvariantCulture);
         }
+
+        bool holds = HoldsCoins;
+        if (diamondBt is not null)
+        {
+            diamondBt.Interactable = holds;
+        }
+
+        if (videoBt is not null)
+        {
+            videoBt.Interactable = holds;
+        }
+
+        if (gaugeHint is not null)
+        {
+            gaugeHint.Token = holds ? "StorageGaugeHint" : "StorageEmpty";
+        }
     }
 
     /// <summary>The diamond button: the content once, for the price.</summary>
     public void GetDiamondStorage()
     {
-        if (!DiamondOffer.Covers(diamondPrice))
+        if (!HoldsCoins || !DiamondOffer.Covers(diamondPrice))
         {
             return;
         }
@@ -66,7 +92,13 @@ public sealed class Storage : BaseUIForm
     }
 
     /// <summary>The video button: three times the content once the video has paid out.</summary>
-    public void GetVideoStorage() => RewardedVideo.Watch(OnVideoReward);
+    public void GetVideoStorage()
+    {
+        if (HoldsCoins)
+        {
+            RewardedVideo.Watch(OnVideoReward);
+        }
+    }
 
     /// <summary>Empties the vault, saves and closes.</summary>
     public void getEndClean()

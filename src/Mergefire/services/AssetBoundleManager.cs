@@ -26,6 +26,15 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
     /// </summary>
     public string? StartupFailure { get; private set; }
 
+    /// <summary>What <see cref="StartupFailure"/> is about, for the preload screen to say in the player's language.</summary>
+    public StartupFailureKind StartupFailureKind { get; private set; }
+
+    /// <summary>Where the missing or damaged file was looked for (with <see cref="StartupFailure"/>).</summary>
+    public string? StartupFailurePath { get; private set; }
+
+    /// <summary>What is wrong with a toolkit bundle that is there but does not open, or null.</summary>
+    public string? StartupFailureReason { get; private set; }
+
     /// <summary>Why each bundle that could not be opened could not (missing, not a bundle, a damaged entry), by name.</summary>
     public Dictionary<string, string> BundleProblems { get; } = new(StringComparer.Ordinal);
 
@@ -62,7 +71,8 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
                 // A missing file says no more than its path; a damaged one says what is wrong with it too.
                 string path = BundlePath(SysDefine.TOOLS_ASSET_BOUNDLE_NAME);
                 BundleProblems.TryGetValue(SysDefine.TOOLS_ASSET_BOUNDLE_NAME, out string? why);
-                StartupFailure = "The toolkit bundle could not be opened: " + path + (File.Exists(path) && why is not null ? " (" + why + ")" : string.Empty);
+                string? reason = File.Exists(path) ? why : null;
+                Stop(StartupFailureKind.NoToolkit, path, reason, "The toolkit bundle could not be opened: " + path + (reason is not null ? " (" + reason + ")" : string.Empty));
                 return;
             }
 
@@ -80,7 +90,7 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
         yield return request;
         if (request.DownloadProgress < 1f)
         {
-            StartupFailure = "No bundle manifest could be read at " + path;
+            Stop(StartupFailureKind.NoManifest, path, null, "No bundle manifest could be read at " + path);
             yield break;
         }
 
@@ -88,12 +98,20 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
         if (bundle is null)
         {
             World.Log.Error($"The AssetBundleManifest named {platform} is NULL!");
-            StartupFailure = "The bundle manifest is damaged: " + path;
+            Stop(StartupFailureKind.DamagedManifest, path, null, "The bundle manifest is damaged: " + path);
             yield break;
         }
 
         abManifest = bundle.LoadAsset<AssetBundleManifest>(ManifestAssetName);
         action?.Invoke();
+    }
+
+    private void Stop(StartupFailureKind kind, string path, string? reason, string line)
+    {
+        StartupFailureKind = kind;
+        StartupFailurePath = path;
+        StartupFailureReason = reason;
+        StartupFailure = line;
     }
 
     /// <summary>Every bundle a bundle needs, directly or not; null without a manifest or name.</summary>

@@ -9,7 +9,7 @@ namespace TOOLS;
 /// callback run once when it is destroyed. Enabling a form lists it on the form stack; starting it makes it fill
 /// the canvas; closing plays its out-animations and destroys it after the longest one.
 /// </summary>
-public class BaseUIForm : Component
+public partial class BaseUIForm : Component
 {
     public UIType uiType = new();
 
@@ -37,6 +37,8 @@ public class BaseUIForm : Component
     /// <summary>Plays every out-animation of the form and destroys it after the longest, or at once without any.</summary>
     public void Close()
     {
+        closing = true;
+        OnClosing();
         float duration = 0f;
         List<InOutAnimation> animations = SceneObject.GetComponentsInChildren<InOutAnimation>();
         for (int i = 0; i < animations.Count; i++)
@@ -107,8 +109,25 @@ public class BaseUIForm : Component
     {
     }
 
-    /// <summary>The start step: fill the canvas. Derived forms run it as part of theirs.</summary>
-    protected override void Start() => ResetInsetAndSize();
+    /// <summary>
+    /// The game is ending with the form open: a form that always pays pays its plain amount now, so closing the
+    /// window never loses a reward. Forms that may be turned down do nothing.
+    /// </summary>
+    public virtual void PayOnExit()
+    {
+    }
+
+    /// <summary>The start step: fill the canvas and guard the pop-in. Derived forms run it as part of theirs.</summary>
+    protected override void Start()
+    {
+        ResetInsetAndSize();
+        GuardPopIn();
+    }
+
+    /// <summary>Runs once when the form begins to close, by any of its controls (the claim, the close button, Esc).</summary>
+    protected virtual void OnClosing()
+    {
+    }
 
     /// <summary>The enable step: hide the form below (for ReverseChange forms) and join the form stack.</summary>
     protected override void OnEnable()

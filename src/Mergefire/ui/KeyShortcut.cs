@@ -6,8 +6,9 @@ namespace TOOLS;
 
 /// <summary>
 /// A button's keyboard key. The key clicks the button whenever the player could click it with the pointer: a
-/// button of the screen beneath the forms only while no form is open, a button of a form only while that form is on
-/// top, and never while the pointer is held (a drag or a press is under way). While the button is hovered and
+/// button the player can see, of the screen beneath the forms only while no form is open, of a form only while
+/// that form is on top, and never while the pointer is held (a drag or a press is under way). A form whose close
+/// control is hidden, disabled or faded out ignores Esc. While the button is hovered and
 /// reachable its key shows on a small cap that the button's builder made.
 /// </summary>
 public sealed class KeyShortcut : Component
@@ -21,12 +22,15 @@ public sealed class KeyShortcut : Component
     private Button? button;
     private BaseUIForm? form;
 
-    /// <summary>True when the key would click the button now.</summary>
+    /// <summary>
+    /// True when the key would click the button now: the button is active, interactable and shown (not faded out or
+    /// clipped away), on the screen beneath the forms while none is open or on the top form.
+    /// </summary>
     public bool Reachable
     {
         get
         {
-            if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable())
+            if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || (button.TargetGraphic ?? button.GetComponent<Graphic>())?.IsShown() == false)
             {
                 return false;
             }

@@ -28,7 +28,7 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
         SceneObject canvas = FindCanvas();
         copy.Transform.SetParent(canvas.Transform, true);
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
-        UIMaskManager.GetInstance().SetMaskWindow(copy, form.uiType.lucencyType);
+        PlaceMask(form);
         return form;
     }
 
@@ -49,7 +49,7 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
         copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
         copy.Transform.LocalRotation = 0f;
-        UIMaskManager.GetInstance().SetMaskWindow(copy, form.uiType.lucencyType);
+        PlaceMask(form);
         return form;
     }
 
@@ -105,7 +105,10 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
         }
     }
 
-    /// <summary>Puts the modal mask under the top form, or hides it when no form (or one Pentrate form) is left.</summary>
+    /// <summary>
+    /// Puts the modal mask under the top form (under the top one that is not see-through, when tips lie over it),
+    /// or hides it when no form (or one Pentrate form) is left.
+    /// </summary>
     public void ResetMask()
     {
         UIMaskManager masks = UIMaskManager.GetInstance();
@@ -114,7 +117,14 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
             BaseUIForm top = uiForms[^1];
             if (uiForms.Count > 1 || top.uiType.lucencyType != UIFormLucencyType.Pentrate)
             {
-                masks.SetMaskWindow(top.SceneObject, top.uiType.lucencyType);
+                int owner = MaskOwner();
+                BaseUIForm form = uiForms[owner];
+                masks.SetMaskWindow(form.SceneObject, form.uiType.lucencyType);
+                for (int i = owner + 1; i < uiForms.Count; i++)
+                {
+                    uiForms[i].Transform.SetAsLastSibling();
+                }
+
                 return;
             }
         }
@@ -161,6 +171,34 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
     }
 
     internal bool IsTopForm(BaseUIForm form) => uiForms.Count > 0 && uiForms[^1] == form;
+
+    // A see-through form (a tip) opened over another form leaves the mask as that form set it, so the dark backdrop
+    // does not blink away for the tip's second; the tip catches the touches on its own. Over the bare battle it
+    // takes the mask as usual.
+    private void PlaceMask(BaseUIForm form)
+    {
+        if (form.uiType.lucencyType == UIFormLucencyType.Lucency && uiForms.Count > 0 && uiForms[^1] == form && MaskOwner() != uiForms.Count - 1)
+        {
+            form.Transform.SetAsLastSibling();
+            return;
+        }
+
+        UIMaskManager.GetInstance().SetMaskWindow(form.SceneObject, form.uiType.lucencyType);
+    }
+
+    // The listed form the mask belongs to: the top one, or below see-through forms the first one that is not.
+    private int MaskOwner()
+    {
+        for (int i = uiForms.Count - 1; i > 0; i--)
+        {
+            if (uiForms[i].uiType.lucencyType != UIFormLucencyType.Lucency)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
 
     private static SceneObject FindCanvas() => SceneObject.FindWithTag(SysDefine.UI_CANVAS)
         ?? throw new InvalidOperationException($"No canvas tagged {SysDefine.UI_CANVAS} in the scene.");

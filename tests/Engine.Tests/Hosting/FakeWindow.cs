@@ -17,6 +17,9 @@ internal sealed class FakeWindow : IPlatform
     /// <summary>One key a frame, typed as the frame's input is polled (<see cref="Key.None"/>: none that frame).</summary>
     public Queue<Key> Keys { get; } = new();
 
+    /// <summary>One turn of the wheel a frame, as the frame's input is polled (0: none that frame).</summary>
+    public Queue<float> Wheel { get; } = new();
+
     public bool IsHeadless => false;
 
     public bool CloseRequested => false;
@@ -43,6 +46,11 @@ internal sealed class FakeWindow : IPlatform
         if (Keys.Count > 0)
         {
             input.EnqueueKey(Keys.Dequeue());
+        }
+
+        if (Wheel.Count > 0)
+        {
+            input.EnqueueScroll(Wheel.Dequeue());
         }
     }
 

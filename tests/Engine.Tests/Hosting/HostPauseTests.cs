@@ -45,6 +45,26 @@ public sealed class HostPauseTests : IDisposable
     }
 
     [Fact]
+    public void TheGameHearsOnceWhenAPauseBeginsAndOnceWhenItEndsBeforeItsWorldStepsAgain()
+    {
+        var heard = new List<string>();
+        var host = new Host(world, platform, new HostSettings
+        {
+            PauseWhenInactive = () => true,
+            Pausing = () => heard.Add("pausing at " + world.Time.FrameCount),
+            Resuming = () => heard.Add("resuming at " + world.Time.FrameCount),
+        });
+        Run(host, 3);
+
+        platform.HasFocus = false;
+        Run(host, 20);
+        platform.HasFocus = true;
+        Run(host, 4);
+
+        Assert.Equal(new[] { "pausing at 3", "resuming at 3" }, heard);
+    }
+
+    [Fact]
     public void AGameThatDoesNotWantThePauseKeepsRunningOutOfFocus()
     {
         bool pauses = false;

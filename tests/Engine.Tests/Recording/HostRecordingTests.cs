@@ -57,6 +57,24 @@ public sealed class HostRecordingTests : IDisposable
     }
 
     [Fact]
+    public void WheelTurnsInAWindowPlayBackOnTheirFramesWithTheirFractions()
+    {
+        var window = new FakeWindow();
+        foreach (float notches in new[] { -1f, 0f, 2.5f, -0.125f })
+        {
+            window.Wheel.Enqueue(notches);
+        }
+
+        TakenInputs live = Run(window, new HostSettings { MaxFrames = 5, Recorder = new HostRecorder(new TapeWriter(file), recordTime: true) }, resizeAt: -1);
+        Tape tape = Tape.Read(file, new TapeFormat());
+        TakenInputs played = Run(new HeadlessPlatform(), new HostSettings { Playback = new HostPlayback(tape) }, resizeAt: -1);
+
+        string[] wheel = { "1 wheel -1", "3 wheel 2.5", "4 wheel -0.125" };
+        Assert.Equal(wheel, live.Lines.Where(l => l.Contains(" wheel ", StringComparison.Ordinal)));
+        Assert.Equal(wheel, played.Lines.Where(l => l.Contains(" wheel ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AHeadlessRecordingHoldsNoFrameTimesAndItsClockIsGameTime()
     {
         using World world = TestWorlds.Create();
@@ -106,6 +124,12 @@ public sealed class HostRecordingTests : IDisposable
         {
             first?.KeyTaken(frame, key);
             second.KeyTaken(frame, key);
+        }
+
+        public void ScrollTaken(long frame, float notches)
+        {
+            first?.ScrollTaken(frame, notches);
+            second.ScrollTaken(frame, notches);
         }
     }
 }

@@ -12,6 +12,8 @@ internal sealed class TakenInputs : IInputRecorder
 
     public void KeyTaken(long frame, Key key) => Lines.Add($"{frame} key {key}");
 
+    public void ScrollTaken(long frame, float notches) => Lines.Add(FormattableString.Invariant($"{frame} wheel {notches}"));
+
     /// <summary>After a frame: its time, the run's clock and the screen size.</summary>
     public void Frame(World world) =>
         Lines.Add($"{world.Time.FrameCount} dt {world.Time.DeltaTime} total {world.Time.TotalTime} clock {world.Clock.ElapsedSeconds} screen {world.Screen.Width}x{world.Screen.Height}");

@@ -185,4 +185,59 @@ public sealed class ScrollRectTests : IDisposable
         bar.Value = 0.75f;
         Assert.Equal(0.75f, scroll.VerticalNormalizedPosition, 3);
     }
+
+    [Theory]
+    [InlineData(-1f, 80f)]
+    [InlineData(-3.5f, 280f)]
+    [InlineData(-40f, 600f)]
+    [InlineData(2f, 0f)]
+    public void TheWheelOverTheListMovesItANotchAStepAndStopsAtItsEnds(float notches, float contentY)
+    {
+        Wheel(InView, notches);
+
+        Assert.Equal(contentY, content.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
+    [Fact]
+    public void TheWheelGoesOnlyToTheListUnderThePointerAndTheListTellsItsNewPosition()
+    {
+        Wheel(new Vector2(500, 300), -2f);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+
+        Wheel(InView, -5f);
+        Wheel(InView, 2f);
+        Assert.Equal(240f, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0.6f, changes[^1].Y, 3);
+    }
+
+    [Fact]
+    public void AButtonInTheListPassesTheWheelOnToTheList()
+    {
+        UiScene.ButtonBox(content, "Item", 20, -120, 160, 80);
+        scene.World.Frames(1);
+
+        Wheel(new Vector2(200, 420), -1f);
+
+        Assert.Equal(80f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void AListBeingDraggedIgnoresTheWheel()
+    {
+        scene.Drag(InView, InView + new Vector2(0, 60), release: false);
+        float held = content.AnchoredPosition.Y;
+
+        Wheel(InView + new Vector2(0, 60), -3f, down: true);
+
+        Assert.Equal(held, content.AnchoredPosition.Y, 3);
+    }
+
+    // The pointer rests at a point (the finger up unless asked) while the wheel turns.
+    private void Wheel(Vector2 at, float notches, bool down = false)
+    {
+        scene.World.Input.Enqueue(new Engine.Input.PointerSample(at, down));
+        scene.World.Input.EnqueueScroll(notches);
+        scene.World.Frames(1);
+    }
 }

@@ -25,9 +25,13 @@ public sealed partial class ReplayTests : IDisposable
         File.WriteAllText(Path.Combine(recorded.FullPath, SaveFile.FileName), "{\"MaxBatteryLevel\":2,\"Score\":90000,\"nowAttackBatteryPos\":[1,-1,0,-1,-1],\"nowWatingBatteryPos\":[[1,0],[1,0],[0,0],[-1,0],[-1,0],[-1,0],[-1,0],[-1,0],[-1,0],[-1,0]]}");
         File.WriteAllText(Path.Combine(recorded.FullPath, PlayerSettings.FileName), "{\"language\":\"zh\"}");
 
-        GameRun play = GameProcess.Run("--headless", "--monkey", "--minutes", "1", "--seed", "11", "--record", Recording, "--data-dir", recorded.FullPath);
+        GameRun play = GameProcess.Run("--headless", "--monkey", "--minutes", "1", "--seed", "16", "--record", Recording, "--data-dir", recorded.FullPath);
         Assert.True(play.ExitCode == 0, play.Stdout + play.Stderr);
         Assert.Matches(MonkeyLine(), play.Stdout.Split('\n')[0]);
+
+        // The monkey typed keys and turned the wheel too, and the replay plays them.
+        Assert.Contains(File.ReadLines(Recording), l => l.StartsWith("k ", StringComparison.Ordinal));
+        Assert.Contains(File.ReadLines(Recording), l => l.StartsWith("w ", StringComparison.Ordinal));
 
         GameRun replay = GameProcess.Run("--headless", "--replay", Recording, "--data-dir", replayed.FullPath);
 

@@ -15,7 +15,7 @@ internal static class BattleBoot
 
     /// <summary>
     /// Opens the battle scene. <paramref name="prepare"/> runs on the loaded record before the scene is built;
-    /// the daily sign-in of a fresh record is dropped unless asked for, so a test starts on an open field.
+    /// the daily sign-in of a fresh record is dropped (as if answered) unless asked for, so a test starts on an open field.
     /// </summary>
     public static GameManager BootBattle(this GameHarness game, Action<GameManager>? prepare = null, bool keepSignIn = false)
     {
@@ -33,6 +33,7 @@ internal static class BattleBoot
         if (!keepSignIn)
         {
             manager.canPopSign = false;
+            manager.SignInAnswered();
         }
 
         prepare?.Invoke(manager);

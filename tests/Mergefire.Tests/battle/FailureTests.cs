@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
 using Game;
 using TOOLS;
 
@@ -46,6 +48,38 @@ public sealed class FailureTests : BattleTest
 
         Assert.Equal(1, TopForm<LevelUp>().chosenType);
         Assert.True(Manager.IsFail);
+    }
+
+    [Theory]
+    [InlineData("en", "An enemy broke through! The field's coins went to the vault.")]
+    [InlineData("zh", "敌人突破了防线！场上的金币已存入金库。")]
+    public void TheDemotionOfferedByABreakthroughSaysWhatHappenedWhereTheLevelButtonsOfferGivesAdvice(string language, string told)
+    {
+        Game.World.Localization.Language = language;
+        Boot(gd =>
+        {
+            gd.NowLevelNum = 2;
+            // Strong turrets, but waiting: none fires at the enemy on its way to the line.
+            for (int i = 0; i < 5; i++)
+            {
+                Waiting(gd, i, 20);
+            }
+        });
+        SpawnAt(3, new Vector3(0f, -0.9f, 0f));
+        Game.Frames(12);
+
+        LevelUp offer = TopForm<LevelUp>();
+        Game.Frames(2);
+        string text = offer.demotionDesc!.GetComponent<Text>()!.Value;
+        Assert.StartsWith(told, text, StringComparison.Ordinal);
+
+        // The same offer opened from the level button, with the same strong turrets, gives the advice instead.
+        CloseForms();
+        Game.Seconds(1);
+        Click(SceneObject.Find("Canvas/LevelButton")!.GetComponent<Image>()!);
+        Game.Frames(2);
+        Assert.Equal(1, TopForm<LevelUp>().chosenType);
+        Assert.DoesNotContain(told, TopForm<LevelUp>().demotionDesc!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
     }
 
     [Fact]

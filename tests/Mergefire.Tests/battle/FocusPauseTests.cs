@@ -86,11 +86,41 @@ public sealed class FocusPauseTests : BattleTest
         Assert.Equal(minimized, enemy.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("en", "Paused")]
+    [InlineData("zh", "已暂停")]
+    public void WhileThePauseHoldsTheSignIsDrawnOverEverythingAndItGoesWhenTheWindowIsBack(string language, string sign)
+    {
+        Game.World.Localization.Language = language;
+        Boot();
+        Host host = HostFor(PlayerSettings.For(Game.World));
+        Manager.popLogicForm(PopUIName.Storage);
+        Run(host, 30, 1f / 60f);
+        Assert.Equal(-1, DrawRecorder.Frame(Game.World).IndexOf(sign));
+
+        window.HasFocus = false;
+        Run(host, 20, 1f / 60f);
+        DrawRecorder paused = DrawRecorder.Frame(Game.World);
+        int form = paused.IndexOf(Game.World.Localization.GetText("Storage"));
+        Assert.True(form >= 0, "the vault's title is not drawn");
+        Assert.True(paused.IndexOf(sign) > form, "the sign lies under the form");
+
+        window.HasFocus = true;
+        Run(host, 1, 1f / 60f);
+        Assert.Equal(-1, DrawRecorder.Frame(Game.World).IndexOf(sign));
+    }
+
     private Host HostFor(PlayerSettings prefs)
     {
         // The monotonic seconds start where the harness's frames left the run.
         monotonic = Game.World.Clock.ElapsedSeconds;
-        return new Host(Game.World, window, new HostSettings { PauseWhenInactive = WindowPreferences.PauseRule(prefs), MonotonicSeconds = () => monotonic });
+        return new Host(Game.World, window, new HostSettings
+        {
+            PauseWhenInactive = WindowPreferences.PauseRule(prefs),
+            Pausing = WindowPreferences.Pausing,
+            Resuming = WindowPreferences.Resuming,
+            MonotonicSeconds = () => monotonic,
+        });
     }
 
     // Each frame of the window, the monotonic clock moves on by a step.

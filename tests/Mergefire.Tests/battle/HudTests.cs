@@ -45,6 +45,7 @@ public sealed class HudTests : BattleTest
         Assert.False(timer.SceneObject.ActiveSelf);
 
         Click(SceneObject.Find("Canvas/" + button)!.GetComponent<Image>()!);
+        Game.Frames(Screens.PopupSession.PopInFrames);
         Button video = Screens.PopupSession.ButtonAt(TopForm<ItemGet>(), "VideoBt");
         Game.World.Input.Tap(Game.World.EventSystem.ScreenPointOf(video.SceneObject.RectTransform!));
 

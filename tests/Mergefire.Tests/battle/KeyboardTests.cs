@@ -125,6 +125,56 @@ public sealed class KeyboardTests : BattleTest
     }
 
     [Fact]
+    public void EscapeWaitsForTheTurretRewardsNoThanksToShowAndThenTurnsTheRewardDown()
+    {
+        Boot();
+        var reward = (LevelUpReward)Manager.popLogicForm(PopUIName.LevelUpReward)!;
+        reward.chooseRewardType(false);
+        Game.Frames(20);
+
+        Type(Key.Escape);
+        Game.Seconds(0.5);
+        Assert.Same(reward, TopForm<LevelUpReward>());
+
+        Game.Seconds(1.2);
+        Type(Key.Escape);
+        Game.Seconds(0.5);
+        Assert.Empty(UIManager.GetInstance().uiForms);
+        Assert.Equal(0, Record.Diamond);
+    }
+
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("faded out")]
+    public void EscapeIgnoresACloseButtonThePlayerCouldNotPress(string how)
+    {
+        Boot();
+        Type(Key.Escape);
+        Setting settings = TopForm<Setting>();
+        Game.Frames(20);
+        Button close = Screens.PopupSession.ButtonAt(settings, "CloseBt");
+        CanvasGroup fade = close.SceneObject.AddComponent<CanvasGroup>();
+        if (how == "disabled")
+        {
+            close.Interactable = false;
+        }
+        else
+        {
+            fade.Alpha = 0f;
+        }
+
+        Type(Key.Escape);
+        Game.Seconds(0.5);
+        Assert.Same(settings, TopForm<Setting>());
+
+        close.Interactable = true;
+        fade.Alpha = 1f;
+        Type(Key.Escape);
+        Game.Seconds(0.5);
+        Assert.Empty(UIManager.GetInstance().uiForms);
+    }
+
+    [Fact]
     public void MSwitchesTheMusicAndTheRecordKeepsTheChoice()
     {
         Boot();

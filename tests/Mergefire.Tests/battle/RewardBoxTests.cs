@@ -171,6 +171,21 @@ public sealed class RewardBoxTests : BattleTest
     }
 
     [Fact]
+    public void ReturningAfterTwoHoursTheOfflineRewardSaysSo()
+    {
+        DateTime now = Game.Clock.Now;
+        int away = (2 * 3600) + (20 * 60);
+        Game.WriteSave($"{{\"timmer\":{TimeTools.SecondsOf(now) - away},\"day\":{TimeTools.DaysOf(now)},\"MaxBatteryLevel\":4}}");
+
+        Boot();
+        Game.Frames(20);
+
+        Get offer = TopForm<Get>();
+        Assert.Equal((4, RewardBoxType.OffLineBox), (offer.itemNum, offer.boxType));
+        Assert.StartsWith("Earned while away: 2 h 20 min", offer.hintTx!.GetComponent<Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ANewDayOpensTheSignInAtStart()
     {
         GameManager manager = Game.BootBattle(keepSignIn: true);

@@ -65,6 +65,10 @@ public sealed class AbsenceTests : IDisposable
         Assert.Equal(0, manager.backWaitBoxNum);
         Assert.Empty(probe.Received);
         Assert.True(manager.canPopSign);
+
+        // The day is stamped once the sign-in is answered, not when it is offered.
+        Assert.Equal(0, manager.GD.day);
+        manager.SignInAnswered();
         Assert.Equal(TimeTools.GetDateDays(), manager.GD.day);
     }
 
@@ -96,7 +100,7 @@ public sealed class AbsenceTests : IDisposable
         GameManager manager = game.StartGame();
 
         Assert.Equal(due, manager.canPopSign);
-        Assert.Equal(today, manager.GD.day);
+        Assert.Equal(due ? today + dayOffset : today, manager.GD.day);
     }
 
     [Theory]

@@ -42,6 +42,8 @@ public sealed class DeviceClockTests : IDisposable
     {
         GameManager manager = game.StartGame();
         Assert.True(manager.canPopSign);
+        manager.SignInAnswered();
+        manager.Save();
         int today = manager.GD.day;
 
         Assert.Equal((false, today), Reopen(TimeSpan.FromDays(-1)));
@@ -55,6 +57,7 @@ public sealed class DeviceClockTests : IDisposable
         game.Dispose();
         game = new GameHarness(clock: new FakeClock(new DateTime(2024, 5, 10, 23, 59, 50)));
         GameManager manager = game.StartGame();
+        manager.SignInAnswered();
         int day = manager.GD.day;
         game.Clock.Advance(TimeSpan.FromHours(-5));
 
@@ -69,6 +72,11 @@ public sealed class DeviceClockTests : IDisposable
         game.Clock.Advance(clockMove);
         game.Restart();
         GameManager manager = game.StartGame();
-        return (manager.canPopSign, manager.GD.day);
+        bool due = manager.canPopSign;
+
+        // The player answers a sign-in that is offered, which stamps its day.
+        manager.SignInAnswered();
+        manager.Save();
+        return (due, manager.GD.day);
     }
 }

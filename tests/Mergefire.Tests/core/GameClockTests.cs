@@ -15,6 +15,7 @@ public sealed class GameClockTests : IDisposable
     public void EverySecondTheClockStampsTheRecordAndSavesIt()
     {
         GameManager manager = game.StartGame();
+        manager.SignInAnswered();
         int stamp = manager.GD.timmer;
 
         game.Ticks(manager, 3);

@@ -113,6 +113,38 @@ public sealed class GetTests : IDisposable
         Assert.Empty(session.Events());
     }
 
+    [Theory]
+    [InlineData("en", ItemType.RewardBox, RewardBoxType.RewardBox, GetBtType.OneVideoBt, "each one opens into a turret")]
+    [InlineData("en", ItemType.RewardBox, RewardBoxType.SignBox, GetBtType.NormalBt, "Each reward box opens into a turret")]
+    [InlineData("en", ItemType.Diamond, RewardBoxType.RewardBox, GetBtType.OneVideoBt, "Short of diamonds?")]
+    [InlineData("en", ItemType.RewardBox, RewardBoxType.OffLineBox, GetBtType.TwoBtGroup, "Earned while you were away!")]
+    [InlineData("zh", ItemType.RewardBox, RewardBoxType.RewardBox, GetBtType.TwoBtGroup, "开出一个炮台")]
+    public void TheHintSaysWhatTheRewardIsAndWhatItsButtonsDo(string language, ItemType item, RewardBoxType box, GetBtType buttons, string said)
+    {
+        session.Game.World.Localization.Language = language;
+
+        Get get = Offer(item, 3, buttons, box);
+
+        Assert.Contains(said, get.hintTx!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("en", 1800, "Earned while away: 30 min")]
+    [InlineData("en", (2 * 3600) + (15 * 60) + 59, "Earned while away: 2 h 15 min")]
+    [InlineData("en", (3 * 86400) + (5 * 3600), "Earned while away: 3 d 5 h")]
+    [InlineData("zh", (2 * 3600) + (15 * 60), "离线期间获得：2小时15分钟")]
+    public void TheOfflineRewardSaysItWasEarnedWhileThePlayerWasAwayAndForHowLong(string language, int away, string said)
+    {
+        session.Game.World.Localization.Language = language;
+        Get get = session.Open<Get>(PopUIName.Get);
+        get.setItem(ItemType.RewardBox, 2, GetBtType.TwoBtGroup, RewardBoxType.OffLineBox);
+        get.showAbsence(away);
+        session.Settle();
+
+        Assert.StartsWith(said, get.hintTx!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        Assert.Equal(language == "en" ? "Welcome back!" : "欢迎回来！", get.titleTx!.GetComponent<Text>()!.Value);
+    }
+
     private Get Offer(ItemType item, int amount, GetBtType layout, RewardBoxType box)
     {
         Get get = session.Open<Get>(PopUIName.Get);

@@ -40,6 +40,13 @@ internal sealed class PopupSession : IDisposable
         Boot(ads);
     }
 
+    /// <summary>Closes the game as its window's close button does (what is owed paid on the way out), then reopens it.</summary>
+    public void CloseAndReopen(AdMode ads = AdMode.Instant)
+    {
+        Game.CloseAndReopen();
+        Boot(ads);
+    }
+
     /// <summary>Opens a logic popup as the game does; the caller runs its set-up before the next frame.</summary>
     public T Open<T>(PopUIName name)
         where T : BaseUIForm => Assert.IsType<T>(Manager.popLogicForm(name));

@@ -127,4 +127,28 @@ public sealed class StorageTests : HudFormTest
         Assert.Equal((150L, 2000L), (Record.StorageScore, Record.Score));
         Assert.Contains(vault, UIManager.GetInstance().uiForms);
     }
+
+    [Theory]
+    [InlineData("DiamondBt", 30)]
+    [InlineData("DiamondBt", 0)]
+    [InlineData("VideoBt", 30)]
+    public void AnEmptyVaultChargesNothingItsButtonsAreOffAndItSaysWhy(string button, int diamonds)
+    {
+        BootWithAds(gd =>
+        {
+            gd.NowLevelNum = 4;
+            gd.Diamond = diamonds;
+            gd.StorageScore = 0;
+        });
+        Storage vault = OpenFromHud<Storage>("StorageBt");
+        Assert.False(ButtonOf(vault, button).IsInteractable());
+        Assert.Equal("StorageEmpty", vault.gaugeHint!.Token);
+
+        Press(ButtonOf(vault, button));
+
+        Assert.Equal((diamonds, 2000L, 0L), (Record.Diamond, Record.Score, Record.StorageScore));
+        Assert.Same(vault, TopForm<Storage>());
+        string events = Path.Combine(Game.DataDir, AnalyticsService.FileName);
+        Assert.False(File.Exists(events) && File.ReadAllText(events).Contains("ShowVideos", StringComparison.Ordinal));
+    }
 }

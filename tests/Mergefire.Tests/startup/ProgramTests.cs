@@ -15,6 +15,22 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
+    public void RunsThatEndWhileTheDailySignInShowsLeaveItsDayUnstampedSoItIsOfferedAgain()
+    {
+        int yesterday = TOOLS.TimeTools.DaysOf(DateTime.Now) - 1;
+        File.WriteAllText(Path.Combine(DataDir, "GM_GD.json"), "{\"day\":" + yesterday + ",\"SignLevel\":3,\"IsFirstInGame\":false}");
+
+        for (int run = 0; run < 2; run++)
+        {
+            GameRun played = GameProcess.Run("--headless", "--frames", "240", "--data-dir", DataDir);
+            Assert.True(played.ExitCode == 0, played.Stderr);
+            Assert.Contains("the record was saved on the way out", File.ReadAllText(Path.Combine(DataDir, Program.LogFileName)), StringComparison.Ordinal);
+            using JsonDocument save = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(DataDir, "GM_GD.json")));
+            Assert.Equal((yesterday, 3), (save.RootElement.GetProperty("day").GetInt32(), save.RootElement.GetProperty("SignLevel").GetInt32()));
+        }
+    }
+
+    [Fact]
     public void AHeadlessRunOnAnEmptyFolderEndsWellAndLeavesAFullNewRecord()
     {
         var clock = Stopwatch.StartNew();

@@ -37,6 +37,36 @@ public sealed class StartupFailureTests : IDisposable
         Assert.DoesNotContain(game.Log.Entries, e => e.Message.StartsWith("Start-up: bundle \"logic\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("", "无法读取资源清单：{0}/{1}；缺少它，游戏无法启动。")]
+    [InlineData("manifest", "无法打开工具包资源：{0}/toolsassets；缺少它，游戏无法启动。")]
+    public void InChineseThePreloadScreenSaysWhyStartUpStoppedInChineseAndTheLogStaysEnglish(string shippedFiles, string line)
+    {
+        Ship(shippedFiles.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        game.World.Localization.Language = GameLocalization.Chinese;
+
+        game.World.Scenes.Load(GameScenes.Preload);
+        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
+        game.Frames(1);
+        Assert.Equal("正在读取资源清单……", screen.status!.Value);
+        game.Seconds(3);
+
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, game.StreamingDir, AssetBoundleManager.GetPlatformName()), screen.status!.Value);
+        Assert.Single(game.Errors, e => e.StartsWith("Start-up stopped: ", StringComparison.Ordinal) && e.Contains(game.StreamingDir, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void InChineseAGameBundleStartUpGoesOnWithoutIsNamedInChinese()
+    {
+        Ship("manifest", "toolsassets", "logic", "character", "audio");
+        Damage("character", ".png");
+        game.World.Localization.Language = GameLocalization.Chinese;
+        HashSet<string> lines = StatusLinesUntilTheBattle();
+
+        string notice = Assert.Single(lines, l => l.StartsWith($"无法打开资源包“character”：{game.StreamingDir}/character（", StringComparison.Ordinal));
+        Assert.EndsWith("）；游戏将在缺少它的情况下继续。", notice, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AMissingGameBundleIsLoggedAndStartUpGoesOn()
     {
@@ -62,15 +92,7 @@ public sealed class StartupFailureTests : IDisposable
     {
         Ship("manifest", "toolsassets", "logic", "character", "audio");
         string damaged = Damage(bundle, extension);
-        game.World.Scenes.Load(GameScenes.Preload);
-        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
-        var lines = new HashSet<string>();
-
-        for (int i = 0; i < 300 && game.World.Scenes.ActiveSceneName != GameScenes.Game; i++)
-        {
-            lines.Add(screen.status!.Value);
-            game.Frames(1);
-        }
+        HashSet<string> lines = StatusLinesUntilTheBattle();
 
         Assert.Equal(GameScenes.Game, game.World.Scenes.ActiveSceneName);
         string notice = Assert.Single(lines, l => l.StartsWith($"The bundle \"{bundle}\" could not be opened at {game.StreamingDir}/{bundle}", StringComparison.Ordinal));
@@ -129,6 +151,21 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal(1f, targets[^1]);
         Assert.Equal(PreloadScreen.Going, bar.Color);
         Assert.Equal("Getting the battlefield ready...", statuses[^1]);
+    }
+
+    // Starts up and keeps every line the preload screen shows until the battle is up (or 300 frames have passed).
+    private HashSet<string> StatusLinesUntilTheBattle()
+    {
+        game.World.Scenes.Load(GameScenes.Preload);
+        PreloadScreen screen = SceneObject.Find("Canvas")!.GetComponent<PreloadScreen>()!;
+        var lines = new HashSet<string>();
+        for (int i = 0; i < 300 && game.World.Scenes.ActiveSceneName != GameScenes.Game; i++)
+        {
+            lines.Add(screen.status!.Value);
+            game.Frames(1);
+        }
+
+        return lines;
     }
 
     // Flips a byte in the middle of the first entry of a kind, as a bad disk or a cut download would; answers its path.
