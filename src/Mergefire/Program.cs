@@ -75,6 +75,13 @@ public static class Program
         PlayerSettings prefs = PlayerSettings.For(world);
         using RunControl control = RunControl.Open(world, options, replay);
         IPlatform platform;
+        if (!options.Headless && !options.Demo)
+        {
+            // Opening the window takes a good part of the way to the battle; the bundles are read and checked
+            // meanwhile, and reported on when the preload opens them, as if read then.
+            AssetBoundleManager.ReadAhead(paths.StreamingAssetsPath);
+        }
+
         try
         {
             platform = options.Headless ? new HeadlessPlatform() : OpenWindow(world, prefs, options.Window);

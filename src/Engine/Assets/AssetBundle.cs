@@ -1,6 +1,4 @@
-using System.IO.Compression;
 using System.Numerics;
-using System.Text.Json;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -11,7 +9,7 @@ namespace Engine.Assets;
 /// An opened bundle archive. Typed loads find assets by name (the file name of their path without folder and
 /// extension). Texture pages, sprites and sounds are made once and shared by later loads.
 /// </summary>
-public sealed class AssetBundle
+public sealed partial class AssetBundle
 {
     private readonly Dictionary<string, byte[]> files;
     private readonly BundleIndex index;
@@ -41,22 +39,12 @@ public sealed class AssetBundle
     /// <summary>Opens a bundle file; logs a warning and answers null when it is missing, not a bundle, or damaged.</summary>
     public static AssetBundle? LoadFromFile(string path) => Open(path, out _);
 
-    /// <summary>Opens a bundle file as <see cref="LoadFromFile"/> does, and tells why it could not.</summary>
-    public static AssetBundle? Open(string path, out string? problem)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e is FileNotFoundException or DirectoryNotFoundException ? "it is missing" : e.Message;
-            return ReportUnopenable(path, e.Message);
-        }
-
-        return Open(path, bytes, out problem);
-    }
+    /// <summary>
+    /// Opens a bundle file as <see cref="LoadFromFile"/> does, and tells why it could not. A file that
+    /// <see cref="BundleReadAhead"/> has read since it last changed is taken from there.
+    /// </summary>
+    public static AssetBundle? Open(string path, out string? problem) =>
+        Finish(path, BundleReadAhead.Take(path) ?? Prepare(path), out problem);
 
     /// <summary>Starts opening a bundle file in the background.</summary>
     public static BundleLoadRequest LoadFromFileAsync(string path) => new(path);
@@ -65,41 +53,8 @@ public sealed class AssetBundle
     public static AssetBundle? LoadFromMemory(string source, byte[] bytes) => Open(source, bytes, out _);
 
     /// <summary>Opens a bundle from its archive bytes as <see cref="LoadFromMemory"/> does, and tells why it could not.</summary>
-    public static AssetBundle? Open(string source, byte[] bytes, out string? problem)
-    {
-        problem = null;
-        try
-        {
-            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-            using (var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read))
-            {
-                foreach (ZipArchiveEntry entry in zip.Entries)
-                {
-                    using Stream s = entry.Open();
-                    using var copy = new MemoryStream();
-                    s.CopyTo(copy);
-                    files[entry.FullName] = copy.ToArray();
-                }
-            }
-
-            BundleIndex? index = files.TryGetValue(BundleIndex.EntryName, out byte[]? json) ? JsonSerializer.Deserialize<BundleIndex>(json) : null;
-            problem = json is null ? "it has no bundle index"
-                : index is null || index.Format != BundleIndex.CurrentFormat || index.Assets is null ? "its bundle format is not supported"
-                : BundleCheck.FindDamage(index, files, new Dictionary<string, (int, int)>(StringComparer.Ordinal));
-            if (problem is not null)
-            {
-                return ReportUnopenable(source, problem);
-            }
-
-            string name = string.IsNullOrEmpty(index!.Name) ? Path.GetFileName(source) : index.Name;
-            return new AssetBundle(name, index, files);
-        }
-        catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
-        {
-            problem = e.Message;
-            return ReportUnopenable(source, e.Message);
-        }
-    }
+    public static AssetBundle? Open(string source, byte[] bytes, out string? problem) =>
+        Finish(source, Prepare(source, bytes), out problem);
 
     /// <summary>The paths of every asset, in the bundle's order.</summary>
     public string[] GetAllAssetNames() => (string[])assetPaths.Clone();

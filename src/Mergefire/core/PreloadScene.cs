@@ -27,6 +27,9 @@ public sealed class PreloadScene : Component
 
     public float timmer;
 
+    // The run's monotonic seconds when the wait began: a window's real time, a headless run's game time.
+    private double waitStartedAt;
+
     /// <summary>True once the bundle step has run (the toolkit bundle and the game bundles are open).</summary>
     public bool BundleStepDone { get; private set; }
 
@@ -59,7 +62,11 @@ public sealed class PreloadScene : Component
         Note("popup templates registered: " + built.ToString(CultureInfo.InvariantCulture) + " of " + ((int)PopUIName.End).ToString(CultureInfo.InvariantCulture) + " built");
     }
 
-    /// <summary>Counts the final wait and switches scenes on the first frame it is complete.</summary>
+    /// <summary>
+    /// Counts the final wait and switches scenes on the first frame it is complete. In a window the wait is also
+    /// complete once as much real time has passed: the frames that upload the texture pages outlast the longest
+    /// frame game time takes in, and the player would otherwise wait that much longer than designed.
+    /// </summary>
     protected override void Update()
     {
         if (!startProgress)
@@ -68,7 +75,7 @@ public sealed class PreloadScene : Component
         }
 
         timmer += Time.DeltaTime;
-        if (timmer >= preloadTime)
+        if (timmer >= preloadTime || World.Clock.ElapsedSeconds - waitStartedAt >= preloadTime)
         {
             startProgress = false;
             Note("switching to the battle scene");
@@ -112,6 +119,7 @@ public sealed class PreloadScene : Component
         // battle's texture pages are decoded on top of it: the window's peak memory is that much lower.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         startProgress = true;
+        waitStartedAt = World.Clock.ElapsedSeconds;
         BundleStepDone = true;
         Note("waiting " + preloadTime.ToString(CultureInfo.InvariantCulture) + " s before the battle scene");
     }

@@ -353,6 +353,10 @@ public sealed class AssetBoundleManager : SingletonGroupMB<AssetBoundleManager>
         GC.Collect();
     }
 
+    /// <summary>Starts reading the bundles a start opens (the toolkit's and the game's) on worker threads.</summary>
+    public static void ReadAhead(string streamingAssetsPath) =>
+        BundleReadAhead.Start(new[] { SysDefine.TOOLS_ASSET_BOUNDLE_NAME, Game.UiKit.LogicBundle, Game.UiKit.CharacterBundle, "audio" }.Select(name => streamingAssetsPath + "/" + name));
+
     private string BundlePath(string abName) => World.Paths.StreamingAssetsPath + "/" + abName;
 
     private Dictionary<string, object> TableOf(string abName)
