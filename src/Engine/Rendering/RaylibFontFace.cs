@@ -30,12 +30,10 @@ internal sealed class RaylibFontFace : IDisposable
         fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
         LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
         Emboldened = fileData is not null && asset!.Embolden;
-        for (int c = 32; c < 127; c++)
-        {
-            codepoints.Add(c);
-        }
 
-        for (int c = 160; c < 256; c++)
+        // ASCII only to start with: every other codepoint joins when a text brings it. Latin-1 up front doubled the
+        // glyphs of every band, and the tallest band's atlas with them (megabytes, and its build on the first frame).
+        for (int c = 32; c < 127; c++)
         {
             codepoints.Add(c);
         }

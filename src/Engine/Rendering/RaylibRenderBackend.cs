@@ -230,7 +230,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc/>
-    public void Prepare(Texture texture) => Upload(texture);
+    public void Prepare(Texture texture)
+    {
+        Upload(texture);
+
+        // A page prepared ahead was decoded just now, and its decoding space is free again.
+        Hosting.NativeHeap.GiveBackFreePages();
+    }
 
     internal Texture2D Upload(Texture texture)
     {

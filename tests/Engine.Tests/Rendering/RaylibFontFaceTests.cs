@@ -35,11 +35,16 @@ public sealed class RaylibFontFaceTests : IDisposable
     }
 
     [Fact]
-    public void OnlyCodepointsBeyondAsciiAndLatin1GrowTheGlyphSetAndEachOnlyOnce()
+    public void OnlyCodepointsBeyondAsciiGrowTheGlyphSetAndEachOnlyOnce()
     {
         var face = new RaylibFontFace(new FontAsset("test", fontFile));
 
-        Assert.False(face.AddCodepoints("Score: 1.5k Ünïcödé ×÷"));
+        // The game's own texts are plain ASCII: accented letters join the atlases only when a text brings them.
+        Assert.False(face.AddCodepoints("Score: 1.5k ~"));
+        Assert.False(face.Holds('Ü'));
+        Assert.True(face.AddCodepoints("Ünïcödé ×÷"));
+        Assert.False(face.AddCodepoints("÷× édöcïnÜ"));
+        Assert.True(face.Holds('Ü'));
         Assert.True(face.AddCodepoints("得分 😀"));
         Assert.False(face.AddCodepoints("分得😀"));
         Assert.False(face.AddCodepoints("line\nbreak\t"));
