@@ -38,6 +38,31 @@ public sealed class ListWheelTests : HudFormTest
         Assert.Equal(1f, list.VerticalNormalizedPosition, 3);
     }
 
+    // A list still coasting after a fling when its form closes must not trip over the rows it has handed back.
+    [Theory]
+    [InlineData("TaskBt")]
+    [InlineData("ShopBt")]
+    public void ClosingAFormWhileItsListStillCoastsLogsNoFault(string hudButton)
+    {
+        BootWithAds();
+        Click(Engine.Core.SceneObject.Find("Canvas/" + hudButton)!.GetComponent<Button>()!);
+        Game.Frames(PopInFrames);
+        BaseUIForm form = UIManager.GetInstance().uiForms[^1];
+        ScrollRect list = form.SceneObject.GetComponentInChildren<ScrollRect>()!;
+        list.VerticalNormalizedPosition = 1f;
+        Game.Frames(1);
+
+        Click(ButtonOf(form, "CloseBt"));
+        for (int frame = 0; frame < 60; frame++)
+        {
+            list.Velocity = new Vector2(0f, 1500f);
+            Game.Frames(1);
+        }
+
+        Assert.Empty(Game.Errors);
+        Assert.DoesNotContain(form, UIManager.GetInstance().uiForms);
+    }
+
     private void Wheel(Vector2 at, float notches)
     {
         Game.World.Input.Enqueue(new PointerSample(at, false));

@@ -19,7 +19,7 @@ public sealed partial class CustomScrollView
     public void OnValueChanged(Vector2 pos)
     {
         int n = loopItemTemplates.Count;
-        if (totalBlankItemCount <= n || scrollContentRt is null)
+        if (totalBlankItemCount <= n || scrollContentRt is null || blankItemRect is null)
         {
             return;
         }

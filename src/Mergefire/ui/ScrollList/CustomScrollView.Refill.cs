@@ -100,6 +100,9 @@ public sealed partial class CustomScrollView
         blankItems.Clear();
         refreshItems.Clear();
         blankItemRect = null;
+
+        // The scroll view may still be coasting in the frame its form leaves: with no slots it has nothing to move.
+        totalBlankItemCount = 0;
     }
 
     private static string SlotName(int d) => d < SlotNames.Length ? SlotNames[d] : d.ToString(CultureInfo.InvariantCulture);
