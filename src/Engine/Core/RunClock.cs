@@ -23,6 +23,9 @@ public sealed class RunClock
     /// <summary>Seconds the run has lasted by the monotonic source.</summary>
     public double ElapsedSeconds => double.IsNaN(fedSeconds) ? gameTime.TotalTime : fedSeconds;
 
+    /// <summary>True once a host feeds real elapsed seconds (a window, or a recording of one); false on game time.</summary>
+    public bool IsRealTime => !double.IsNaN(fedSeconds);
+
     /// <summary>The local time now: the start reading plus the monotonic seconds since (its offset kept).</summary>
     public DateTimeOffset NowWithOffset
     {

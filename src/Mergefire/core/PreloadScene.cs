@@ -27,8 +27,11 @@ public sealed class PreloadScene : Component
 
     public float timmer;
 
-    // The run's monotonic seconds when the wait began: a window's real time, a headless run's game time.
-    private double waitStartedAt;
+    // The run's monotonic seconds (a window's real time, a headless run's game time) at the start of the first
+    // frame after the bundle step, so that the step's own frame never counts towards the wait; NaN before.
+    private double waitStartedAt = double.NaN;
+
+    private long bundleStepFrame;
 
     /// <summary>True once the bundle step has run (the toolkit bundle and the game bundles are open).</summary>
     public bool BundleStepDone { get; private set; }
@@ -63,9 +66,10 @@ public sealed class PreloadScene : Component
     }
 
     /// <summary>
-    /// Counts the final wait and switches scenes on the first frame it is complete. In a window the wait is also
-    /// complete once as much real time has passed: the frames that upload the texture pages outlast the longest
-    /// frame game time takes in, and the player would otherwise wait that much longer than designed.
+    /// Counts the final wait and switches scenes on the first frame it is complete. In a window the wait is real
+    /// time from the first frame that began after the bundle step: game time there would count the part of the
+    /// step's frame before the bundles were ready, and would lag behind when the frames that upload the texture
+    /// pages outlast the longest frame game time takes in.
     /// </summary>
     protected override void Update()
     {
@@ -75,7 +79,17 @@ public sealed class PreloadScene : Component
         }
 
         timmer += Time.DeltaTime;
-        if (timmer >= preloadTime || World.Clock.ElapsedSeconds - waitStartedAt >= preloadTime)
+        if (double.IsNaN(waitStartedAt) && Time.FrameCount > bundleStepFrame)
+        {
+            // The pages go up from this frame on, inside the wait, not in the bundle step's own frame before it.
+            waitStartedAt = World.Clock.ElapsedSeconds;
+            AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
+            PreparePages(bundles, "logic");
+            PreparePages(bundles, "character");
+        }
+
+        bool waited = World.Clock.IsRealTime ? World.Clock.ElapsedSeconds - waitStartedAt >= preloadTime : timmer >= preloadTime;
+        if (waited)
         {
             startProgress = false;
             Note("switching to the battle scene");
@@ -112,14 +126,12 @@ public sealed class PreloadScene : Component
         OpenBundle(bundles, "logic");
         OpenBundle(bundles, "character");
         OpenBundle(bundles, AudioManager.GetInstance().AudioAbName);
-        PreparePages(bundles, "logic");
-        PreparePages(bundles, "character");
 
         // What reading the bundles left behind goes back to the system now, within the designed wait, before the
         // battle's texture pages are decoded on top of it: the window's peak memory is that much lower.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         startProgress = true;
-        waitStartedAt = World.Clock.ElapsedSeconds;
+        bundleStepFrame = Time.FrameCount;
         BundleStepDone = true;
         Note("waiting " + preloadTime.ToString(CultureInfo.InvariantCulture) + " s before the battle scene");
     }
