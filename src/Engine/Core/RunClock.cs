@@ -14,7 +14,10 @@ public sealed class RunClock
     internal RunClock(FrameClock gameTime, DateTimeOffset wallAtStart)
     {
         this.gameTime = gameTime;
-        StartReading = wallAtStart;
+
+        // The game counts its timers in whole seconds of this clock. Starting on a whole second means the fraction
+        // of the second a run happened to begin in cannot shift those counts, so one seed plays one run.
+        StartReading = wallAtStart.AddTicks(-(wallAtStart.Ticks % TimeSpan.TicksPerSecond));
     }
 
     /// <summary>The wall-clock reading the run began with: local time and its offset from UTC.</summary>

@@ -25,6 +25,16 @@ public sealed class RunClockTests : IDisposable
         Assert.Equal(Start.DateTime.AddMinutes(10), world.Clock.Now);
     }
 
+    [Fact]
+    public void ARunStartsOnAWholeSecondSoTheMomentItWasLaunchedCannotShiftItsTimers()
+    {
+        // Launched any time within a second, the world's whole-second counts line up the same way.
+        using World launched = TestWorlds.Create();
+
+        Assert.Equal(0, launched.Clock.StartReading.Ticks % TimeSpan.TicksPerSecond);
+        Assert.True(DateTimeOffset.Now - launched.Clock.StartReading < TimeSpan.FromSeconds(2));
+    }
+
     [Theory]
     [InlineData(599.0)]
     [InlineData(double.NaN)]
