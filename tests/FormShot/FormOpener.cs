@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace FormShot;
 
-/// <summary>Once the battle screen is up, taps the scene's buttons one after another, a second apart, where a player sees them.</summary>
+/// <summary>
+/// Once the battle screen is up, taps the scene's buttons one after another, a second apart, where a player sees
+/// them; a tip they bring up stays for the picture.
+/// </summary>
 public sealed class FormOpener : Component
 {
     private const double FirstTapSeconds = 0.6;
@@ -17,6 +20,13 @@ public sealed class FormOpener : Component
     /// <inheritdoc/>
     protected override void Update()
     {
+        // A tip closes by itself in a second or so, sooner than the picture is taken: it is held for the picture.
+        List<TOOLS.BaseUIForm> forms = TOOLS.UIManager.GetInstance().uiForms;
+        if (forms.Count > 0 && forms[^1] is Game.Tips tips)
+        {
+            tips.delayTime = float.MaxValue;
+        }
+
         if (battleSince < 0)
         {
             if (SceneObject.Find("Canvas/GameScene") is not null)

@@ -23,6 +23,12 @@ public static class Scenes
             gd.timmer -= (2 * 3600) + (15 * 60);
         }),
         ["settings"] = new(static (gd, _) => gd.MusicEnable = false, "Canvas/SettingsBt"),
+        ["drag-hand"] = new(static (gd, _) => gd.nowWatingBatteryPos![0, 0] = 0),
+
+        // The tips of refused or mistaken presses (FormOpener holds a tip on screen for the picture).
+        ["buy-no-slot"] = new(FullYard, "Canvas/BuyBt"),
+        ["buy-no-coins"] = new(static (gd, _) => gd.Score = 10, "Canvas/BuyBt"),
+        ["sell-tap"] = new(static (gd, _) => gd.nowWatingBatteryPos![0, 0] = 0, "Canvas/SellArea"),
     };
 
     /// <summary>Writes the scene's record as a fresh game stamped now (no absence, no sign-in due).</summary>
@@ -50,6 +56,14 @@ public static class Scenes
         for (int i = 0; i < 5; i++)
         {
             gd.nowAttackBatteryPos![i] = 6 + i;
+        }
+    }
+
+    private static void FullYard(GameData gd, General_SO general)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            gd.nowWatingBatteryPos![i, 0] = i % 4;
         }
     }
 

@@ -147,7 +147,10 @@ public sealed class Enemy : BaseCharacter
         }
     }
 
-    /// <summary>The run fails: the field is swept, and past level 1 the player is offered a demotion.</summary>
+    /// <summary>
+    /// The run fails: the field is swept, and past level 1 the player is offered a demotion. Level 1 has nothing
+    /// to offer, so a toast says what became of the field and its coins instead of leaving it unexplained.
+    /// </summary>
     private void ReachDeadLine()
     {
         GameManager manager = GameManager.GetInstance();
@@ -158,7 +161,11 @@ public sealed class Enemy : BaseCharacter
             MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, BattleTopics.ShopTeachHand);
         }
 
-        if (manager.GD.NowLevelNum != 1 && manager.popLogicForm(PopUIName.LevelUp) is LevelUp levelUp)
+        if (manager.GD.NowLevelNum == 1)
+        {
+            Tips.Pop(TipsType.breakthrough);
+        }
+        else if (manager.popLogicForm(PopUIName.LevelUp) is LevelUp levelUp)
         {
             levelUp.choseBreakthrough();
         }

@@ -8,12 +8,28 @@ public sealed partial class GameScene
 {
     public const float RewardBoxFlightSeconds = 1.0f;
 
-    /// <summary>The buy button: pays for the next battery and puts it on the first free waiting slot.</summary>
-    public void createNewBattery()
+    /// <summary>
+    /// The player's press on the buy button (or its key): a purchase, or, when it is refused, the tip that names
+    /// what the player can fix, a free slot first (coins are not taken for a turret that has nowhere to go).
+    /// </summary>
+    public void pressBuy()
+    {
+        if (!RunDataTool.HasWattingPos())
+        {
+            Tips.Pop(TipsType.noBatteryPosition);
+        }
+        else if (!createNewBattery())
+        {
+            Tips.Pop(TipsType.coin);
+        }
+    }
+
+    /// <summary>Pays for the next battery and puts it on the first free waiting slot; false when it cannot.</summary>
+    public bool createNewBattery()
     {
         if (!RunDataTool.HasWattingPos() || !GameManager.GetInstance().CanCreateRandBattery(nextRandBatteryLevel))
         {
-            return;
+            return false;
         }
 
         int slot = FirstFreeSlot();
@@ -22,6 +38,7 @@ public sealed partial class GameScene
         Place(battery, slot);
         refreshUI(UIRefreshName.Score);
         refreshUI(UIRefreshName.NextBattery);
+        return true;
     }
 
     /// <summary>A battery the shop delivered, on the first free waiting slot (none when every slot is taken).</summary>

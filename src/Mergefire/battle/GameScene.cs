@@ -20,7 +20,7 @@ public sealed partial class GameScene : Component
     public Text ScoreTx = null!;
     public Text DiamondTx = null!;
     public Button StorageBt = null!;
-    public Image[] Hands = new Image[3];
+    public Image[] Hands = new Image[4];
     public Image TipsStoragePoint = null!;
     public Image TipsTaskPoint = null!;
     public Image SellPos = null!;

@@ -220,6 +220,10 @@ public sealed class MoveObject : SingleTouchComponent
         (battery.inWaitOrAttackIndex, other.inWaitOrAttackIndex) = (other.inWaitOrAttackIndex, battery.inWaitOrAttackIndex);
         (battery.isAttackPos, other.isAttackPos) = (other.isAttackPos, battery.isAttackPos);
         RunDataTool.AddToTwoList(SceneObject, other.SceneObject);
+        if (battery.isAttackPos && !other.isAttackPos)
+        {
+            DragHand.Learnt(World);
+        }
 
         // Each glides to the slot it is now filed under. The other battery may still be on its way from a drop or
         // a swap: that move is finished first, so two moves never pull it, and the new one starts from a slot.
@@ -242,6 +246,11 @@ public sealed class MoveObject : SingleTouchComponent
         battery.inWaitOrAttackIndex = index;
         touchEnable = false;
         RunDataTool.AddToTwoList(SceneObject);
+        if (toAttack)
+        {
+            DragHand.Learnt(World);
+        }
+
         Transform.DoMove(place.Transform.Position, moveTime).OnComplete(onMoveDone);
     }
 

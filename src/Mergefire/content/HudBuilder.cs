@@ -67,6 +67,9 @@ public static partial class HudBuilder
         SceneObject sell = HudKit.OnScreen("SellArea", canvas, 66f, y, 118f, 72f);
         sell.Layer = World.Current.Layers.NameToLayer("SellArea");
         scene.SellPos = HudKit.Picture(sell, "sell_area");
+
+        // Selling is a drag onto this area; a tap says so, rather than doing nothing.
+        HudKit.Press(sell, scene.SellPos, static () => Tips.Pop(TipsType.sellByDrag));
         sell.AddComponent<BoxCollider2D>().Size = new Vector2(118f, 72f);
 
         SceneObject storage = IconButton(canvas, "StorageBt", "icon_storage", 160f, y - 4f, 62f, StorageTemplate.Create());
@@ -78,7 +81,7 @@ public static partial class HudBuilder
 
         SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
         Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
-        KeyCaps.Add(HudKit.Press(buy, buyFace, scene.createNewBattery), Key.B, "B");
+        KeyCaps.Add(HudKit.Press(buy, buyFace, scene.pressBuy), Key.B, "B");
         scene.nextNeedImage = HudKit.Picture(UiKit.Box(buy.Transform, "NextBattery", 0f, 14f, 62f, 62f), null);
         scene.nextNeedImage.PreserveAspect = true;
         HudKit.Picture(UiKit.Box(buy.Transform, "PriceCoin", -46f, -27f, 24f, 24f), "icon_coin");
@@ -108,21 +111,30 @@ public static partial class HudBuilder
         scene.Hands[0] = Hand(canvas, "BuyHand", 458f, 1206f);
         scene.Hands[1] = Hand(canvas, "LevelUpHand", LevelX + 32f, 80f);
         scene.Hands[2] = Hand(canvas, "ShopHand", 314f, 1202f);
+        scene.Hands[3] = Hand(canvas, "DragHand", 360f, 1000f, bob: false);
+        DragHand drag = scene.SceneObject.AddComponent<DragHand>();
+        drag.hand = scene.Hands[3];
+        drag.holder = scene.Hands[3].Transform.Parent!;
         scene.SceneObject.AddComponent<TeachingHands>().hands = scene.Hands;
     }
 
     /// <summary>
     /// A teaching hand whose fingertip rests on a design point and taps toward it. The glove bobs inside a holder
-    /// of fixed size, so its resting place is known while the scene is built, before the canvas is fitted.
+    /// of fixed size, so its resting place is known while the scene is built, before the canvas is fitted. A hand
+    /// that glides instead does not bob: its holder moves, with the fingertip at the holder's pivot.
     /// </summary>
-    private static Image Hand(Transform canvas, string name, float x, float y)
+    private static Image Hand(Transform canvas, string name, float x, float y, bool bob = true)
     {
         SceneObject holder = HudKit.OnScreen(name, canvas, x, y, 74f, 82f);
         holder.RectTransform!.Pivot = new Vector2(0.27f, 0.84f);
         SceneObject glove = UiKit.Fill(holder.Transform, "Hand");
         Image image = HudKit.Picture(glove, "hand");
-        Vector3 rest = glove.Transform.LocalPosition;
-        glove.Transform.DoLocalMove(rest + new Vector3(-9f, 9f, 0f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        if (bob)
+        {
+            Vector3 rest = glove.Transform.LocalPosition;
+            glove.Transform.DoLocalMove(rest + new Vector3(-9f, 9f, 0f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+
         glove.SetActive(false);
         return image;
     }

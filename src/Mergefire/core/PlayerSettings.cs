@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The player's preferences that the game record does not hold: language, window placement, full screen,
-/// anti-aliasing and pausing on focus loss. They live in "settings.json" beside the save, one instance per
+/// anti-aliasing, pausing on focus loss and the lessons already learnt. They live in "settings.json" beside the save, one instance per
 /// world, read on first use and written (crash-safe, like the save) whenever <see cref="Save"/> is called.
 /// </summary>
 public sealed class PlayerSettings
@@ -67,6 +67,11 @@ public sealed class PlayerSettings
 
     /// <summary>True (the default) when the battle stops while the window is minimized or out of focus.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>
+    /// True once the player dragged a turret onto the attack row: from then on the hand that teaches it stays away.
+    /// </summary>
+    public bool DraggedToAttackRow { get; set; }
 
     /// <summary>The world's preferences, read from its data folder on first use.</summary>
     public static PlayerSettings For(World world) =>

@@ -24,6 +24,7 @@ public static class PlayerSettingsFile
     private const string AntiAliasingKey = "antiAliasing";
     private const string PauseOnFocusLossKey = "pauseOnFocusLoss";
     private const string SoftwareRendererKey = "softwareRenderer";
+    private const string DraggedToAttackRowKey = "draggedToAttackRow";
 
     /// <summary>Reads the preferences at the path (defaults when there is no file) for the world.</summary>
     public static PlayerSettings Load(World? world, string path, EngineLog? log)
@@ -81,6 +82,8 @@ public static class PlayerSettingsFile
                 w.WriteBoolean(SoftwareRendererKey, software);
             }
 
+            w.WriteBoolean(DraggedToAttackRowKey, settings.DraggedToAttackRow);
+
             w.WriteEndObject();
         }
 
@@ -106,6 +109,7 @@ public static class PlayerSettingsFile
                 case AntiAliasingKey: s.AntiAliasing = Bool(p, log); break;
                 case PauseOnFocusLossKey: s.PauseOnFocusLoss = Bool(p, log) ?? true; break;
                 case SoftwareRendererKey: s.SoftwareRenderer = Bool(p, log); break;
+                case DraggedToAttackRowKey: s.DraggedToAttackRow = Bool(p, log) ?? false; break;
                 default: break;
             }
         }

@@ -11,7 +11,7 @@ namespace Mergefire.Tests.Battle;
 public sealed class FailureTests : BattleTest
 {
     [Fact]
-    public void OnLevelOneReachingTheLineSweepsTheFieldIntoTheVaultWithoutAForm()
+    public void OnLevelOneReachingTheLineSweepsTheFieldIntoTheVaultAndAToastSaysSo()
     {
         Boot(gd => Attacking(gd, 1, 0));
         SpawnAt(0, new Vector3(BattlefieldBuilder.LaneX(0), 3f, 0f));
@@ -25,7 +25,8 @@ public sealed class FailureTests : BattleTest
         Assert.True(Manager.IsFail);
         Assert.True(Manager.isDead);
         Assert.Equal(1000000, Manager.NowLevelEnemySort);
-        Assert.False(UIManager.GetInstance().HasPopForm());
+        Assert.Equal("An enemy broke through! The field's coins went to the vault.", TopForm<Tips>().showTx!.Value);
+        Assert.Single(UIManager.GetInstance().uiForms);
         Assert.True(Scene.Hands[2].SceneObject.ActiveSelf);
 
         Game.Seconds(1.4);

@@ -58,7 +58,7 @@ public sealed class FocusPauseTests : BattleTest
         // Paid once: the next ticks do not offer the same absence again.
         offer.normalGetBt();
         Run(host, 240, 1f / 60f);
-        Assert.Empty(UIManager.GetInstance().uiForms);
+        Assert.DoesNotContain(UIManager.GetInstance().uiForms, form => form is Get);
         Assert.Equal(new[] { RewardBoxType.OffLineBox }, Manager.WaitAddBox);
     }
 

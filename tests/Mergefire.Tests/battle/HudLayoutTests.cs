@@ -67,27 +67,33 @@ public sealed class HudLayoutTests : BattleTest
         {
             gd.Score = 100000;
             gd.NowLevelExp = 10;
+            Waiting(gd, 2, 0);
         });
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, UIRefreshName.ShopTeachHand);
         Game.Frames(1);
         Assert.All(Scene.Hands, hand => Assert.True(hand.SceneObject.ActiveInHierarchy));
-        Assert.Equal(new[] { false, true, false }, Drawn());
+        Assert.Equal(new[] { false, true, false, false }, Drawn());
 
-        // The level-up button takes its hand away; buying comes next.
+        // The level-up button takes its hand away; the waiting turret's drag to the attack row comes next.
         Click(Scene.LevelUpBt);
         CloseForms();
         Game.Frames(1);
-        Assert.Equal(new[] { true, false, false }, Drawn());
+        Assert.Equal(new[] { false, false, false, true }, Drawn());
+
+        // Dragged once, the lesson is learnt for good; buying comes next.
+        Drag(SlotPosition(2), AttackPosition(0));
+        Game.Frames(1);
+        Assert.Equal(new[] { true, false, false, false }, Drawn());
 
         // Nothing to buy with: the shop's turn.
         Record.Score = 0;
         Game.Frames(1);
-        Assert.Equal(new[] { false, false, true }, Drawn());
+        Assert.Equal(new[] { false, false, true, false }, Drawn());
 
         Record.ShopTeachTouched = true;
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, UIRefreshName.ShopTeachHand);
         Game.Frames(1);
-        Assert.Equal(new[] { false, false, false }, Drawn());
+        Assert.Equal(new[] { false, false, false, false }, Drawn());
     }
 
     private bool[] Drawn() => Scene.Hands.Select(h => h.SceneObject.ActiveInHierarchy && h.Enabled).ToArray();

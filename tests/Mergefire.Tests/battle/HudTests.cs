@@ -211,7 +211,7 @@ public sealed class HudTests : BattleTest
     }
 
     [Fact]
-    public void TheBuyButtonDoesNothingWithoutCoinsOrAFreeSlot()
+    public void ARefusedBuyTakesNothingAndItsTipNamesWhatToFix()
     {
         Boot(gd =>
         {
@@ -221,19 +221,32 @@ public sealed class HudTests : BattleTest
                 Waiting(gd, i, 1);
             }
         });
+        Image buy = SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!;
         Assert.False(Scene.Hands[0].SceneObject.ActiveSelf);
-        Click(SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!);
+        Click(buy);
         Assert.Null(WaitingBattery(9));
+        Assert.Equal((50L, "Not enough coins"), (Record.Score, TopForm<Tips>().showTx!.Value));
+        Game.Seconds(1);
+        Assert.False(UIManager.GetInstance().HasPopForm());
 
         Record.Score = 5000;
         Game.Frames(1);
         Assert.True(Scene.Hands[0].SceneObject.ActiveSelf);
-        Click(SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!);
+        Click(buy);
         Assert.NotNull(WaitingBattery(9));
         Assert.False(Scene.Hands[0].SceneObject.ActiveSelf);
+        Assert.False(UIManager.GetInstance().HasPopForm());
+
+        // A full yard is named first, whatever the coins: merging or selling is what frees the next purchase.
         long score = Record.Score;
-        Click(SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!);
-        Assert.Equal(score, Record.Score);
+        Record.Score = 0;
+        Click(buy);
+        Assert.Equal("No free slot! Merge or sell a turret", TopForm<Tips>().showTx!.Value);
+        Record.Score = score;
+        Game.Seconds(1);
+        Game.World.Input.EnqueueKey(Engine.Input.Key.B);
+        Game.Frames(1);
+        Assert.Equal((score, "No free slot! Merge or sell a turret"), (Record.Score, TopForm<Tips>().showTx!.Value));
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public static class ChineseTexts
         ("TipsCoin", "金币不足"),
         ("TipsAd", "暂时没有视频，请稍后再试"),
         ("TipsNoPosition", "没有空位了！请合成或出售炮台"),
+        ("TipsBreakthrough", "敌人突破了防线！场上的金币已存入金库。"),
+        ("TipsSellByDrag", "把炮台拖到这里即可出售。"),
         ("NotUnlock", "未解锁"),
         ("HasGet", "已拥有"),
 

@@ -10,6 +10,8 @@ public static class EnglishTexts
         ("TipsCoin", "Not enough coins"),
         ("TipsAd", "No video yet, please try again later"),
         ("TipsNoPosition", "No free slot! Merge or sell a turret"),
+        ("TipsBreakthrough", "An enemy broke through! The field's coins went to the vault."),
+        ("TipsSellByDrag", "Drag a turret here to sell it."),
         ("NotUnlock", "Locked"),
         ("HasGet", "Owned"),
 
