@@ -149,7 +149,7 @@ public sealed class Enemy : BaseCharacter
 
     /// <summary>
     /// The run fails: the field is swept, and past level 1 the player is offered a demotion. Level 1 has nothing
-    /// to offer, so a toast says what became of the field and its coins instead of leaving it unexplained.
+    /// to offer, so a banner over the field says what became of it and its coins, while the battle goes on.
     /// </summary>
     private void ReachDeadLine()
     {
@@ -163,7 +163,7 @@ public sealed class Enemy : BaseCharacter
 
         if (manager.GD.NowLevelNum == 1)
         {
-            Tips.Pop(TipsType.breakthrough);
+            GameScene.Current?.FieldNotice.Show("TipsBreakthrough", GameScene.BreakthroughNoticeSeconds);
         }
         else if (manager.popLogicForm(PopUIName.LevelUp) is LevelUp levelUp)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using TOOLS;
 
@@ -14,12 +15,16 @@ public sealed partial class GameScene
 {
     public const string ShowShakeTrigger = "showShake";
 
+    /// <summary>The buy button face's colour while the coins do not reach the price: dimmed, still pressable.</summary>
+    public static readonly Color TooDearFace = new(0.58f, 0.58f, 0.58f, 1f);
+
     private long shownScore = long.MinValue;
     private int shownDiamond = int.MinValue;
     private int shownLevel = int.MinValue;
     private int shownDiscount = int.MinValue;
     private int shownAttack = int.MinValue;
     private long shownPrice = long.MinValue;
+    private bool? shownAffordable;
     private readonly int[] shownTimers = { int.MinValue, int.MinValue, int.MinValue };
 
     /// <summary>The scene's receiver of the five battle messages, under the controller so it lives as long as the scene.</summary>
@@ -119,8 +124,22 @@ public sealed partial class GameScene
             nextNeedPrice.Value = Until.NumUnit(price, true);
         }
 
-        bool canBuy = gd.Score >= price && RunDataTool.HasWattingPos();
+        bool affordable = gd.Score >= price;
+        ShowPriceAffordable(affordable);
+        bool canBuy = affordable && RunDataTool.HasWattingPos();
         SetShown(Hands[0].SceneObject, canBuy && gd.MaxBatteryLevel <= 3);
+    }
+
+    /// <summary>The buy button's face dims while the coins do not reach the price, and lights up when they do.</summary>
+    private void ShowPriceAffordable(bool affordable)
+    {
+        if (shownAffordable == affordable)
+        {
+            return;
+        }
+
+        shownAffordable = affordable;
+        BuyFace.Color = affordable ? Color.White : TooDearFace;
     }
 
     private static void SetShown(SceneObject obj, bool shown)

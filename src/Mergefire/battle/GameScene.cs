@@ -15,6 +15,12 @@ public sealed partial class GameScene : Component
 {
     public const float FailPauseSeconds = 3f;
 
+    /// <summary>Seconds the first level's breakthrough banner stays before it fades: about the pause after the sweep.</summary>
+    public const float BreakthroughNoticeSeconds = 2.5f;
+
+    /// <summary>Seconds the sell area's hint stays before it fades.</summary>
+    public const float SellHintSeconds = 1.5f;
+
     public Template BatteryPrefb = null!;
     public Template EnemyPrefb = null!;
     public Text ScoreTx = null!;
@@ -24,11 +30,20 @@ public sealed partial class GameScene : Component
     public Image TipsStoragePoint = null!;
     public Image TipsTaskPoint = null!;
     public Image SellPos = null!;
+
+    /// <summary>The banner over the field: a breakthrough on the first level, which has no demotion to offer.</summary>
+    public Banner FieldNotice = null!;
+
+    /// <summary>The banner over the waiting slots, near the sell area: how selling works, after a tap on it.</summary>
+    public Banner SellNotice = null!;
     public Text LevelNum = null!;
     public Text ShootTime = null!;
     public Text PointFireTime = null!;
     public Text AutoComTime = null!;
     public Text nextNeedPrice = null!;
+
+    /// <summary>The buy button's face, dimmed while the coins do not reach the price.</summary>
+    public Image BuyFace = null!;
     public Text discountBuffTx = null!;
     public Text attackBuffTx = null!;
     public Image nextNeedImage = null!;
@@ -219,7 +234,7 @@ public sealed partial class GameScene : Component
             return;
         }
 
-        if (timmer >= Until.CREATE_ENEMY_INTERVEL)
+        if (timmer >= Until.CREATE_ENEMY_INTERVEL && !WaitsForFirstDefender(manager.GD))
         {
             timmer = 0f;
             createNewEnemy();
@@ -238,6 +253,29 @@ public sealed partial class GameScene : Component
         }
 
         refreshHand(false);
+    }
+
+    /// <summary>
+    /// A player who has never passed the first level meets no wave while the attack row is empty: the first enemies
+    /// would reach the line before a new player has bought a turret and found where it fires from. The time runs
+    /// on, so the wave comes the moment a turret is placed.
+    /// </summary>
+    private static bool WaitsForFirstDefender(GameData gd)
+    {
+        if (gd.NowLevelMaxNum > 1 || gd.NowLevelNum > 1)
+        {
+            return false;
+        }
+
+        foreach (SceneObject? place in RunDataTool.nowAttackBattery)
+        {
+            if (place is not null)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void OfferItem(int remaining, GetItemType item)

@@ -40,6 +40,8 @@ public static class GameSceneBuilder
         scene.CreateEnemyPosTF = spawns;
         HudBuilder.Build(canvasObject.Transform, scene);
         SaveNoticeBuilder.Build(canvasObject.Transform);
+        scene.FieldNotice = BannerBuilder.Build(UiKit.Fill(canvasObject.Transform, "FieldNotice"), 560f, warning: true, "TipsBreakthrough");
+        scene.SellNotice = BannerBuilder.Build(UiKit.Fill(canvasObject.Transform, "SellNotice"), 1110f, warning: false, "TipsSellByDrag");
         PauseSignBuilder.Build();
     }
 

@@ -69,7 +69,7 @@ public static partial class HudBuilder
         scene.SellPos = HudKit.Picture(sell, "sell_area");
 
         // Selling is a drag onto this area; a tap says so, rather than doing nothing.
-        HudKit.Press(sell, scene.SellPos, static () => Tips.Pop(TipsType.sellByDrag));
+        HudKit.Press(sell, scene.SellPos, () => scene.SellNotice.Show("TipsSellByDrag", GameScene.SellHintSeconds));
         sell.AddComponent<BoxCollider2D>().Size = new Vector2(118f, 72f);
 
         SceneObject storage = IconButton(canvas, "StorageBt", "icon_storage", 160f, y - 4f, 62f, StorageTemplate.Create());
@@ -81,6 +81,7 @@ public static partial class HudBuilder
 
         SceneObject buy = HudKit.OnScreen("BuyBt", canvas, 410f, y, 140f, 98f);
         Image buyFace = HudKit.Picture(buy, "button_green", sliced: true);
+        scene.BuyFace = buyFace;
         KeyCaps.Add(HudKit.Press(buy, buyFace, scene.pressBuy), Key.B, "B");
         scene.nextNeedImage = HudKit.Picture(UiKit.Box(buy.Transform, "NextBattery", 0f, 14f, 62f, 62f), null);
         scene.nextNeedImage.PreserveAspect = true;

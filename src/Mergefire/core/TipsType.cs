@@ -7,6 +7,4 @@ public enum TipsType
     coin = 1,
     videoReady = 2,
     noBatteryPosition = 3,
-    breakthrough = 4,
-    sellByDrag = 5,
 }

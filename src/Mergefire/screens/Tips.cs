@@ -33,24 +33,13 @@ public sealed class Tips : BaseUIForm
         TipsType.coin => "TipsCoin",
         TipsType.videoReady => "TipsAd",
         TipsType.noBatteryPosition => "TipsNoPosition",
-        TipsType.breakthrough => "TipsBreakthrough",
-        TipsType.sellByDrag => "TipsSellByDrag",
         _ => null,
-    };
-
-    /// <summary>How long a tip that closes by itself stays: long enough to read it, as a toast should.</summary>
-    public static float SecondsOf(TipsType tipType) => tipType switch
-    {
-        TipsType.breakthrough => 2.5f,
-        TipsType.sellByDrag => 1.5f,
-        _ => 0.8f,
     };
 
     /// <summary>Set-up: which tip, and whether it closes by itself.</summary>
     public void showText(TipsType tipType, bool autoRemove = true)
     {
         isAutoRemove = autoRemove;
-        delayTime = SecondsOf(tipType);
         closeBt?.SceneObject.SetActive(!autoRemove);
         string? token = TokenOf(tipType);
         if (token is not null && showTx is not null)

@@ -71,22 +71,57 @@ public sealed class BeginnerHintTests : BattleTest
     }
 
     [Theory]
-    [InlineData("en", "Drag a turret here to sell it.")]
-    [InlineData("zh", "把炮台拖到这里即可出售。")]
-    public void ATapOnTheSellAreaSaysHowToSellAndSellsNothing(string language, string told)
+    [InlineData("en", "Drag a turret onto the sell area to sell it.")]
+    [InlineData("zh", "把炮台拖到出售区即可出售。")]
+    public void ATapOnTheSellAreaSaysHowToSellWithoutStoppingTheBattleAndSellsNothing(string language, string told)
     {
         Game.World.Localization.Language = language;
         Boot(gd => Waiting(gd, 0, 2));
 
         Click(Scene.SellPos);
 
-        Assert.Equal(told, TopForm<Tips>().showTx!.Value);
-        Assert.NotNull(WaitingBattery(0));
-        Game.Seconds(2);
+        Assert.True(Scene.SellNotice.IsShown);
+        Assert.Equal(told, Scene.SellNotice.message!.GetComponent<Text>()!.Value);
         Assert.False(UIManager.GetInstance().HasPopForm());
+        Assert.NotNull(WaitingBattery(0));
 
-        // A turret dropped on the area still asks the sale, not the hint.
+        // A turret dropped on the area still asks the sale, hint or no hint.
         Drag(SlotPosition(0), Scene.SellPos.Transform.Position);
         TopForm<Confirm>();
+        CloseForms();
+        Game.Seconds(GameScene.SellHintSeconds + Banner.FadeSeconds);
+        Assert.False(Scene.SellNotice.IsShown);
+    }
+
+    [Fact]
+    public void ABrandNewPlayersFirstWaveWaitsForATurretOnTheAttackRowAndComesTheMomentOneIsPlaced()
+    {
+        Boot(gd => Waiting(gd, 0, 0), quiet: false);
+        Game.Seconds(20);
+        Assert.Equal(0, Enemies());
+
+        Drag(SlotPosition(0), AttackPosition(2));
+        Game.Frames(2);
+        Assert.InRange(Enemies(), 3, 7);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void WavesComeOnAnEmptyAttackRowOncePastTheFirstLevelOrWithATurretThere(int highestLevel, bool turretOnRow)
+    {
+        Boot(
+            gd =>
+            {
+                gd.NowLevelMaxNum = highestLevel;
+                if (turretOnRow)
+                {
+                    Attacking(gd, 0, 0);
+                }
+            },
+            quiet: false);
+        Game.Frames(2);
+
+        Assert.InRange(Enemies(), 3, 7);
     }
 }

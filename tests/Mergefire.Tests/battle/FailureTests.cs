@@ -11,7 +11,7 @@ namespace Mergefire.Tests.Battle;
 public sealed class FailureTests : BattleTest
 {
     [Fact]
-    public void OnLevelOneReachingTheLineSweepsTheFieldIntoTheVaultAndAToastSaysSo()
+    public void OnLevelOneReachingTheLineSweepsTheFieldIntoTheVaultWithoutAFormAndABannerSaysSo()
     {
         Boot(gd => Attacking(gd, 1, 0));
         SpawnAt(0, new Vector3(BattlefieldBuilder.LaneX(0), 3f, 0f));
@@ -25,8 +25,9 @@ public sealed class FailureTests : BattleTest
         Assert.True(Manager.IsFail);
         Assert.True(Manager.isDead);
         Assert.Equal(1000000, Manager.NowLevelEnemySort);
-        Assert.Equal("An enemy broke through! The field's coins went to the vault.", TopForm<Tips>().showTx!.Value);
-        Assert.Single(UIManager.GetInstance().uiForms);
+        Assert.False(UIManager.GetInstance().HasPopForm());
+        Assert.True(Scene.FieldNotice.IsShown);
+        Assert.Equal("An enemy broke through! The field's coins went to the vault.", Scene.FieldNotice.message!.GetComponent<Text>()!.Value);
         Assert.True(Scene.Hands[2].SceneObject.ActiveSelf);
 
         Game.Seconds(1.4);
@@ -37,6 +38,10 @@ public sealed class FailureTests : BattleTest
         Assert.Equal(100L, Record.StorageScore);
         Assert.False(Manager.isDead);
         Assert.Equal(0, Record.NowLevelExp);
+
+        // The banner fades by itself, about when the pause after the sweep ends.
+        Game.Seconds(GameScene.BreakthroughNoticeSeconds + Banner.FadeSeconds - 1.6 + 0.05);
+        Assert.False(Scene.FieldNotice.IsShown);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class FocusPauseTests : BattleTest
         // Paid once: the next ticks do not offer the same absence again.
         offer.normalGetBt();
         Run(host, 240, 1f / 60f);
-        Assert.DoesNotContain(UIManager.GetInstance().uiForms, form => form is Get);
+        Assert.Empty(UIManager.GetInstance().uiForms);
         Assert.Equal(new[] { RewardBoxType.OffLineBox }, Manager.WaitAddBox);
     }
 

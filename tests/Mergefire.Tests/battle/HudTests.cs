@@ -211,7 +211,7 @@ public sealed class HudTests : BattleTest
     }
 
     [Fact]
-    public void ARefusedBuyTakesNothingAndItsTipNamesWhatToFix()
+    public void ARefusedBuyTakesNothingAndSaysWhatToFixAndTheButtonDimsWhileTheCoinsFallShort()
     {
         Boot(gd =>
         {
@@ -223,6 +223,7 @@ public sealed class HudTests : BattleTest
         });
         Image buy = SceneObject.Find("Canvas/BuyBt")!.GetComponent<Image>()!;
         Assert.False(Scene.Hands[0].SceneObject.ActiveSelf);
+        Assert.Equal(GameScene.TooDearFace, Scene.BuyFace.Color);
         Click(buy);
         Assert.Null(WaitingBattery(9));
         Assert.Equal((50L, "Not enough coins"), (Record.Score, TopForm<Tips>().showTx!.Value));
@@ -232,6 +233,7 @@ public sealed class HudTests : BattleTest
         Record.Score = 5000;
         Game.Frames(1);
         Assert.True(Scene.Hands[0].SceneObject.ActiveSelf);
+        Assert.Equal(Engine.Rendering.Color.White, Scene.BuyFace.Color);
         Click(buy);
         Assert.NotNull(WaitingBattery(9));
         Assert.False(Scene.Hands[0].SceneObject.ActiveSelf);
@@ -241,12 +243,12 @@ public sealed class HudTests : BattleTest
         long score = Record.Score;
         Record.Score = 0;
         Click(buy);
-        Assert.Equal("No free slot! Merge or sell a turret", TopForm<Tips>().showTx!.Value);
+        Assert.Equal("The waiting slots are full! Merge or sell a turret", TopForm<Tips>().showTx!.Value);
         Record.Score = score;
         Game.Seconds(1);
         Game.World.Input.EnqueueKey(Engine.Input.Key.B);
         Game.Frames(1);
-        Assert.Equal((score, "No free slot! Merge or sell a turret"), (Record.Score, TopForm<Tips>().showTx!.Value));
+        Assert.Equal((score, "The waiting slots are full! Merge or sell a turret"), (Record.Score, TopForm<Tips>().showTx!.Value));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Mergefire.Tests.Battle;
 [Collection(GameTestCollection.Name)]
 public sealed class SaveNoticeTests : BattleTest
 {
-    private static SaveNotice Notice => Engine.Core.SceneObject.Find("Canvas/SaveNotice")!.GetComponent<SaveNotice>()!;
+    private static Banner Notice => Engine.Core.SceneObject.Find("Canvas/SaveNotice")!.GetComponent<SaveNotice>()!.banner!;
 
     private static string Shown => Notice.message!.GetComponent<Text>()!.Value;
 

@@ -40,7 +40,7 @@ public sealed class WaveTests : BattleTest
     [Fact]
     public void TheFirstWaveComesOnTheFirstFrameAndTheNextTwoSecondsLater()
     {
-        Boot(quiet: false);
+        Boot(PastTheFirstLevel, quiet: false);
         Assert.Equal(3, Enemies());
 
         int frames = 0;
@@ -57,7 +57,7 @@ public sealed class WaveTests : BattleTest
     [Fact]
     public void NoWaveComesWhileAPopupIsOpen()
     {
-        Boot(quiet: false);
+        Boot(PastTheFirstLevel, quiet: false);
         Game.Seconds(1);
         Manager.popLogicForm(PopUIName.Tips);
 
@@ -74,7 +74,7 @@ public sealed class WaveTests : BattleTest
     [Fact]
     public void AFailureWithTheSpawnTimerAtOneAndAHalfPausesOneAndAHalfMoreThenWavesComeTwoSecondsLater()
     {
-        Boot(quiet: false);
+        Boot(PastTheFirstLevel, quiet: false);
         Scene.timmer = 1.5f;
         Manager.ClearAndRestart();
         Assert.Equal(0, Enemies());
@@ -106,4 +106,7 @@ public sealed class WaveTests : BattleTest
         Assert.Equal(1, WaitingBattery(1)!.NowLevel);
         Assert.False(WaitingBattery(1)!.isAutoMoving);
     }
+
+    /// <summary>A player who has passed the first level: the waves keep their timer with nobody on the attack row.</summary>
+    private static void PastTheFirstLevel(GameData gd) => gd.NowLevelMaxNum = 2;
 }

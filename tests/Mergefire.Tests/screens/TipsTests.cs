@@ -14,7 +14,7 @@ public sealed class TipsTests : IDisposable
     [InlineData(TipsType.diamond, "TipsDiamond", "Not enough diamonds")]
     [InlineData(TipsType.coin, "TipsCoin", "Not enough coins")]
     [InlineData(TipsType.videoReady, "TipsAd", "No video yet, please try again later")]
-    [InlineData(TipsType.noBatteryPosition, "TipsNoPosition", "No free slot! Merge or sell a turret")]
+    [InlineData(TipsType.noBatteryPosition, "TipsNoPosition", "The waiting slots are full! Merge or sell a turret")]
     public void EachTipShowsTheTextOfItsToken(TipsType type, string token, string text)
     {
         Tips tips = Tips.Pop(type)!;

@@ -9,9 +9,9 @@ public static class ChineseTexts
         ("TipsDiamond", "钻石不足"),
         ("TipsCoin", "金币不足"),
         ("TipsAd", "暂时没有视频，请稍后再试"),
-        ("TipsNoPosition", "没有空位了！请合成或出售炮台"),
+        ("TipsNoPosition", "等待位已满！请合成或出售炮台"),
         ("TipsBreakthrough", "敌人突破了防线！场上的金币已存入金库。"),
-        ("TipsSellByDrag", "把炮台拖到这里即可出售。"),
+        ("TipsSellByDrag", "把炮台拖到出售区即可出售。"),
         ("NotUnlock", "未解锁"),
         ("HasGet", "已拥有"),
 
@@ -105,7 +105,7 @@ public static class ChineseTexts
         ("HelpBoxes1", "奖励箱会落在空位上。"),
         ("HelpBoxes2", "点击箱子即可打开炮台。"),
         ("HelpItems1", "观看视频开启限时道具："),
-        ("HelpItems2", "双倍射速、定点射击或自动合成。"),
+        ("HelpItems2", "双倍射速、集中火力或自动合成。"),
         ("HelpDeadline1", "别让敌人碰到红线。"),
         ("HelpDeadline2", "否则场上的金币会存入金库。"),
 

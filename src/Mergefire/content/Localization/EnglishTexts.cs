@@ -9,9 +9,9 @@ public static class EnglishTexts
         ("TipsDiamond", "Not enough diamonds"),
         ("TipsCoin", "Not enough coins"),
         ("TipsAd", "No video yet, please try again later"),
-        ("TipsNoPosition", "No free slot! Merge or sell a turret"),
+        ("TipsNoPosition", "The waiting slots are full! Merge or sell a turret"),
         ("TipsBreakthrough", "An enemy broke through! The field's coins went to the vault."),
-        ("TipsSellByDrag", "Drag a turret here to sell it."),
+        ("TipsSellByDrag", "Drag a turret onto the sell area to sell it."),
         ("NotUnlock", "Locked"),
         ("HasGet", "Owned"),
 
@@ -135,7 +135,7 @@ public static class EnglishTexts
         ("HelpBoxes1", "Reward boxes arrive on free slots."),
         ("HelpBoxes2", "Tap a box to open a turret."),
         ("HelpItems1", "Watch a video to start a power-up:"),
-        ("HelpItems2", "double speed, point fire or auto merge."),
+        ("HelpItems2", "double speed, focus fire or auto merge."),
         ("HelpDeadline1", "Never let an enemy reach the red line."),
         ("HelpDeadline2", "The field's coins then go to the vault."),
 
