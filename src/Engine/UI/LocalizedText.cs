@@ -12,16 +12,9 @@ namespace Engine.UI;
 public sealed class LocalizedText : Component
 {
     private readonly LocalizationParameters parameters = new();
-    private readonly Action refreshAction;
     private string token = string.Empty;
     private Text? text;
-    private bool subscribed;
-
-    /// <summary>Creates a localized text without a token.</summary>
-    public LocalizedText()
-    {
-        refreshAction = Refresh;
-    }
+    private Engine.Localization.Localization? watched;
 
     /// <summary>The localization token.</summary>
     public string Token
@@ -36,6 +29,9 @@ public sealed class LocalizedText : Component
             }
         }
     }
+
+    /// <summary>This text's place in the localization's list of texts it refreshes; -1 while it is not there.</summary>
+    internal int WatchPlace { get; set; } = -1;
 
     /// <summary>The values put into the placeholders.</summary>
     public LocalizationParameters Parameters => parameters;
@@ -79,11 +75,10 @@ public sealed class LocalizedText : Component
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        if (!subscribed)
+        if (watched is null)
         {
-            World.Localization.LanguageChanged += refreshAction;
-            World.Localization.TextsChanged += refreshAction;
-            subscribed = true;
+            watched = World.Localization;
+            watched.Watch(this);
         }
 
         Refresh();
@@ -97,11 +92,10 @@ public sealed class LocalizedText : Component
 
     private void Unsubscribe()
     {
-        if (subscribed)
+        if (watched is not null)
         {
-            World.Localization.LanguageChanged -= refreshAction;
-            World.Localization.TextsChanged -= refreshAction;
-            subscribed = false;
+            watched.Unwatch(this);
+            watched = null;
         }
     }
 }
