@@ -258,15 +258,16 @@ public class Transform
     }
 
     /// <summary>Finds a descendant by a path of child names separated by '/'; null when absent.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <inheritdoc cref="Find(string)"/>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         Transform current = this;
-        int start = 0;
-        while (start <= path.Length)
+        while (true)
         {
-            int slash = path.IndexOf('/', start);
-            int end = slash < 0 ? path.Length : slash;
-            ReadOnlySpan<char> part = path.AsSpan(start, end - start);
+            int slash = path.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
             Transform? next = null;
             for (int i = 0; i < current.children.Count; i++)
             {
@@ -288,10 +289,8 @@ public class Transform
                 return current;
             }
 
-            start = slash + 1;
+            path = path[(slash + 1)..];
         }
-
-        return current;
     }
 
     /// <summary>Turns a point from this transform's local space into world space.</summary>

@@ -214,6 +214,28 @@ public sealed class LifecycleTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => new SceneObject("x").Tag = "NotDeclared");
     }
 
+    [Theory]
+    [InlineData("Canvas/Window/CloseBt", "CloseBt")]
+    [InlineData("Canvas/Window", "Window")]
+    [InlineData("Window/CloseBt", null)]
+    [InlineData("Canvas/CloseBt", null)]
+    [InlineData("Canvas/Window/", null)]
+    [InlineData("Canvas/Window/CloseBt/Deeper", null)]
+    [InlineData("Canvass/Window", null)]
+    public void APathFindsItsObjectWithoutAllocating(string path, string? expected)
+    {
+        var canvas = new SceneObject("Canvas");
+        SceneObject window = SceneObject.Create("Window", canvas.Transform);
+        SceneObject.Create("Other", canvas.Transform);
+        SceneObject.Create("CloseBt", window.Transform);
+        Assert.Equal(expected, SceneObject.Find(path)?.Name);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SceneObject.Find(path);
+        canvas.Transform.Find(path.AsSpan());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class WiringProbe : Component
     {
         public string? Wired { get; set; }
