@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>What the ad network tells about one ad event: which ad, where it came from and what it pays.</summary>
 public sealed class AdCallbackInfo
 {
+    private string? json;
+
     /// <summary>Creates the information of one event.</summary>
     public AdCallbackInfo(string placementId, string format, string scenario, int showId, int rewardAmount = 0)
     {
@@ -34,8 +36,10 @@ public sealed class AdCallbackInfo
     /// <summary>The network that served the ad.</summary>
     public string NetworkName => "local";
 
-    /// <summary>The information as one line of JSON, for the log.</summary>
-    public string ToJson()
+    /// <summary>The information as one line of JSON, for the log; written once, as every event of a showing logs it.</summary>
+    public string ToJson() => json ??= WriteJson();
+
+    private string WriteJson()
     {
         using var memory = new MemoryStream();
         using (var w = new Utf8JsonWriter(memory))

@@ -11,6 +11,9 @@ namespace TOOLS;
 /// </summary>
 public partial class BaseUIForm : Component
 {
+    // The animations of the form that opens or closes now (forms open and close on the main thread, one at a time).
+    private static readonly List<InOutAnimation> AnimationsScratch = new();
+
     public UIType uiType = new();
 
     public SceneObject? mask;
@@ -40,11 +43,14 @@ public partial class BaseUIForm : Component
         closing = true;
         OnClosing();
         float duration = 0f;
-        List<InOutAnimation> animations = SceneObject.GetComponentsInChildren<InOutAnimation>();
+        List<InOutAnimation> animations = AnimationsScratch;
+        SceneObject.GetComponentsInChildren(animations);
         for (int i = 0; i < animations.Count; i++)
         {
             duration = MathF.Max(duration, animations[i].Play(true));
         }
+
+        animations.Clear();
 
         if (duration > 0f)
         {

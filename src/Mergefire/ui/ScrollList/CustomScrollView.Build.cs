@@ -45,6 +45,12 @@ public sealed partial class CustomScrollView
     {
         allItem.Clear();
         itemIndexes.Clear();
+
+        // Every container sized once for the whole list, rather than doubled step by step as a long list fills.
+        int itemCount = headItemTemplates.Count + totalBlankItemCount + tailItemTemplates.Count;
+        allItem.EnsureCapacity(itemCount);
+        itemIndexes.EnsureCapacity(itemCount);
+        blankItems.EnsureCapacity(totalBlankItemCount);
         CreateHead();
         CreateBlankAndLoop();
         CreateTail();
