@@ -11,6 +11,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class LocalizedText : Component
 {
+    // The longest filled text written without a string of its own first; longer ones take the plain way.
+    private const int FillBufferLength = 256;
+
     private readonly LocalizationParameters parameters = new();
     private string token = string.Empty;
     private Text? text;
@@ -67,6 +70,18 @@ public sealed class LocalizedText : Component
             {
                 World.Log.Warning($"Localization: no text for the token \"{token}\"");
             }
+        }
+
+        // A text shown again with the same values (a pooled row, say) keeps its string rather than making a new one.
+        Span<char> filled = stackalloc char[FillBufferLength];
+        if (parameters.TryFill(template, filled, out int written))
+        {
+            if (!filled[..written].SequenceEqual(text.Value))
+            {
+                text.Value = new string(filled[..written]);
+            }
+
+            return;
         }
 
         text.Value = parameters.Fill(template);

@@ -57,6 +57,35 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
+    public void AFilledTextShownAgainWithTheSameValuesKeepsItsStringAndAllocatesNothing()
+    {
+        localized.SetParameter("slimeLevel", 10);
+        localized.SetParameter("slimeNum", 20);
+        localized.Token = "Task";
+        string shown = text.Value;
+        for (int i = 0; i < 3; i++)
+        {
+            localized.SceneObject.SetActive(false);
+            localized.SceneObject.SetActive(true);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            localized.SceneObject.SetActive(false);
+            localized.SceneObject.SetActive(true);
+            localized.SetParameter("slimeNum", 20);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, text.Value);
+
+        // A new value is a new text.
+        localized.SetParameter("slimeNum", 21);
+        Assert.Equal("Get 21 slimes of level 10", text.Value);
+    }
+
+    [Fact]
     public void UndrawableTextsFallBackToEnglish()
     {
         scene.World.Localization.CanRender = static s => s.All(c => c < 128);

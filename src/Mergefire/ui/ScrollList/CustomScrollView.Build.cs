@@ -43,12 +43,10 @@ public sealed partial class CustomScrollView
     /// <summary>Creates every item and places the loop items in the first slots.</summary>
     public void CreateItems()
     {
-        allItem.Clear();
         itemIndexes.Clear();
 
-        // Every container sized once for the whole list, rather than doubled step by step as a long list fills.
+        // Sized once for the whole list, rather than doubled step by step as a long list fills.
         int itemCount = headItemTemplates.Count + totalBlankItemCount + tailItemTemplates.Count;
-        allItem.EnsureCapacity(itemCount);
         itemIndexes.EnsureCapacity(itemCount);
         blankItems.EnsureCapacity(totalBlankItemCount);
         CreateHead();
@@ -56,18 +54,13 @@ public sealed partial class CustomScrollView
         CreateTail();
         if (scrollType is ScrollType.down_up or ScrollType.right_left)
         {
-            for (int i = 0; i < allItem.Count; i++)
+            int count = itemIndexes.Count;
+            for (int i = 0; i < count; i++)
             {
-                allItem[i].SetSiblingIndex(allItem.Count - 1 - i);
+                itemIndexes[i].SetSiblingIndex(count - 1 - i);
             }
         }
 
-        for (int i = 0; i < allItem.Count; i++)
-        {
-            itemIndexes[i] = allItem[i];
-        }
-
-        allItem.Clear();
         scrollContentRt!.SceneObject.GetComponent<LayoutGroup>()?.Rebuild();
         foreach (KeyValuePair<RectTransform, int> pair in loopItems)
         {
@@ -92,7 +85,7 @@ public sealed partial class CustomScrollView
         {
             RectTransform rt = AddItem(headItemTemplates[i], scrollContentRt!, "head_" + i);
             headTotalWH += Axis(rt.Size, Vertical);
-            allItem.Add(rt);
+            itemIndexes[itemIndexes.Count] = rt;
         }
     }
 
@@ -106,7 +99,7 @@ public sealed partial class CustomScrollView
             RectTransform slot = AddItem(blankItem!, scrollContentRt!, SlotName(d));
             blankItemRect ??= slot;
             blankItems.Add(slot);
-            allItem.Add(slot);
+            itemIndexes[itemIndexes.Count] = slot;
             headAndBlankTotalWH += Axis(slot.Size, Vertical);
         }
 
@@ -139,7 +132,7 @@ public sealed partial class CustomScrollView
         {
             RectTransform rt = AddItem(tailItemTemplates[i], scrollContentRt!, "tail_" + i);
             tailTotalWH += Axis(rt.Size, Vertical);
-            allItem.Add(rt);
+            itemIndexes[itemIndexes.Count] = rt;
         }
     }
 

@@ -53,8 +53,6 @@ public sealed partial class CustomScrollView : Component
 
     public float headAndBlankTotalWH;
 
-    public List<RectTransform> allItem = new();
-
     /// <summary>
     /// When set, a list with fewer data entries than loop items (none at all included) is built all the same: the
     /// items without an entry wait hidden until <see cref="Refill"/> gives the list more entries.
@@ -68,6 +66,9 @@ public sealed partial class CustomScrollView : Component
     public Action<SceneObject>? itemSink;
 
     private long builtFrame = -1;
+
+    // The one listener given to the scroll view, so the same one is taken back.
+    private Action<Vector2>? valueChangedListener;
 
     private bool buildTried;
 
@@ -128,7 +129,8 @@ public sealed partial class CustomScrollView : Component
         scrollContentRt = scrollRect.Content;
         RefreshByScrollType();
         CreateItems();
-        scrollRect.OnValueChanged.AddListener(OnValueChanged);
+        valueChangedListener = OnValueChanged;
+        scrollRect.OnValueChanged.AddListener(valueChangedListener);
     }
 
     /// <inheritdoc/>
@@ -142,7 +144,13 @@ public sealed partial class CustomScrollView : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => scrollRect?.OnValueChanged.RemoveListener(OnValueChanged);
+    protected override void OnDestroy()
+    {
+        if (valueChangedListener is not null)
+        {
+            scrollRect?.OnValueChanged.RemoveListener(valueChangedListener);
+        }
+    }
 
     private static float Axis(Vector2 v, bool vertical) => vertical ? v.Y : v.X;
 }
