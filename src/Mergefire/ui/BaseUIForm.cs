@@ -76,10 +76,21 @@ public partial class BaseUIForm : Component
 
         manager.ResetMask();
         Leaving();
+
+        // The mask is the same plain panel for every form: the next form to pop in takes it instead of a new one.
+        if (!EngineNull.IsNull(mask))
+        {
+            manager.KeepSpareMask(mask!);
+        }
+
+        mask = null;
         SceneObject.Destroy(SceneObject);
     }
 
-    /// <summary>Covers the form with its own input-blocking panel (made from the mask template on first use).</summary>
+    /// <summary>
+    /// Covers the form with its own input-blocking panel: on first use a closed form's (see
+    /// <see cref="UIManager.TakeSpareMask"/>) or one made from the mask template.
+    /// </summary>
     public void AddMask()
     {
         if (!EngineNull.IsNull(mask))
@@ -89,10 +100,10 @@ public partial class BaseUIForm : Component
             return;
         }
 
-        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(SysDefine.UI_MASK_PANEL)
-            ?? throw new InvalidOperationException($"The mask panel template \"{SysDefine.UI_MASK_PANEL}\" is not loaded.");
-        mask = template.Instantiate();
+        mask = UIManager.GetInstance().TakeSpareMask() ?? NewMask();
         mask.Transform.SetParent(Transform, false);
+        mask.Transform.SetAsLastSibling();
+        mask.SetActive(true);
         mask.Transform.LocalPosition = Vector3.Zero;
         mask.Transform.LocalScale = Vector3.One;
         mask.Transform.LocalRotation = 0f;
@@ -146,5 +157,12 @@ public partial class BaseUIForm : Component
         }
 
         manager.AddForm(this);
+    }
+
+    private static SceneObject NewMask()
+    {
+        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(SysDefine.UI_MASK_PANEL)
+            ?? throw new InvalidOperationException($"The mask panel template \"{SysDefine.UI_MASK_PANEL}\" is not loaded.");
+        return template.Instantiate();
     }
 }
