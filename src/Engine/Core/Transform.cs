@@ -257,6 +257,9 @@ public class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>Makes room for this many children at least, so a long list of them does not grow its room step by step.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>Finds a descendant by a path of child names separated by '/'; null when absent.</summary>
     public Transform? Find(string path) => Find(path.AsSpan());
 

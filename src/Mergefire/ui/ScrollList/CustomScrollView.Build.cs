@@ -49,6 +49,7 @@ public sealed partial class CustomScrollView
         int itemCount = headItemTemplates.Count + totalBlankItemCount + tailItemTemplates.Count;
         itemIndexes.EnsureCapacity(itemCount);
         blankItems.EnsureCapacity(totalBlankItemCount);
+        scrollContentRt!.EnsureChildCapacity(itemCount);
         CreateHead();
         CreateBlankAndLoop();
         CreateTail();
@@ -83,9 +84,9 @@ public sealed partial class CustomScrollView
         headTotalWH = 0f;
         for (int i = 0; i < headItemTemplates.Count; i++)
         {
-            RectTransform rt = AddItem(headItemTemplates[i], scrollContentRt!, "head_" + i);
+            RectTransform rt = AddItem(headItemTemplates[i], scrollContentRt!, ItemName(HeadNames, "head_", i));
             headTotalWH += Axis(rt.Size, Vertical);
-            itemIndexes[itemIndexes.Count] = rt;
+            itemIndexes.Add(rt);
         }
     }
 
@@ -99,7 +100,7 @@ public sealed partial class CustomScrollView
             RectTransform slot = AddItem(blankItem!, scrollContentRt!, SlotName(d));
             blankItemRect ??= slot;
             blankItems.Add(slot);
-            itemIndexes[itemIndexes.Count] = slot;
+            itemIndexes.Add(slot);
             headAndBlankTotalWH += Axis(slot.Size, Vertical);
         }
 
@@ -109,7 +110,7 @@ public sealed partial class CustomScrollView
         for (int k = 0; k < loopItemTemplates.Count; k++)
         {
             bool spare = k >= blankItems.Count;
-            RectTransform item = AddItem(loopItemTemplates[k], spare ? Transform : blankItems[k], "loop_" + k);
+            RectTransform item = AddItem(loopItemTemplates[k], spare ? Transform : blankItems[k], ItemName(LoopNames, "loop_", k));
             item.LocalPosition = Vector3.Zero;
             CustomScrollItem? view = item.SceneObject.GetComponent<CustomScrollItem>();
             refreshItems[item] = view;
@@ -130,9 +131,9 @@ public sealed partial class CustomScrollView
         tailTotalWH = 0f;
         for (int i = 0; i < tailItemTemplates.Count; i++)
         {
-            RectTransform rt = AddItem(tailItemTemplates[i], scrollContentRt!, "tail_" + i);
+            RectTransform rt = AddItem(tailItemTemplates[i], scrollContentRt!, ItemName(TailNames, "tail_", i));
             tailTotalWH += Axis(rt.Size, Vertical);
-            itemIndexes[itemIndexes.Count] = rt;
+            itemIndexes.Add(rt);
         }
     }
 

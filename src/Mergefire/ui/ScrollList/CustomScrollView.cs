@@ -39,7 +39,8 @@ public sealed partial class CustomScrollView : Component
 
     public Dictionary<RectTransform, CustomScrollItem?> refreshItems = new();
 
-    public Dictionary<int, RectTransform> itemIndexes = new();
+    /// <summary>Every item by its global index: heads, then slots, then tails.</summary>
+    public List<RectTransform> itemIndexes = new();
 
     public Vector2 lastPos;
 
@@ -96,7 +97,7 @@ public sealed partial class CustomScrollView : Component
     public int GetTailItemsCount() => tailItemTemplates.Count;
 
     /// <summary>The item with a global index (heads, then slots, then tails), or null.</summary>
-    public RectTransform? GetItem(int index) => itemIndexes.GetValueOrDefault(index);
+    public RectTransform? GetItem(int index) => (uint)index < (uint)itemIndexes.Count ? itemIndexes[index] : null;
 
     /// <inheritdoc/>
     protected override void Start() => Build();
