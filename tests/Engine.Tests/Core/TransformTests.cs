@@ -62,6 +62,30 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void ALeafReadsAsChildlessUntilItsFirstChildAndAgainWhenItLeaves()
+    {
+        var leaf = new SceneObject("leaf");
+        var other = new SceneObject("other");
+        Assert.Equal(0, leaf.Transform.ChildCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => leaf.Transform.GetChild(0));
+        Assert.Null(leaf.Transform.Find("x"));
+
+        var child = new SceneObject("x");
+        child.Transform.SetParent(leaf.Transform);
+        Assert.Same(child.Transform, leaf.Transform.GetChild(0));
+        Assert.Same(child.Transform, leaf.Transform.Find("x"));
+        Assert.Equal(0, child.Transform.GetSiblingIndex());
+
+        // The other leaf still has none: no two transforms share a list of children.
+        Assert.Equal(0, other.Transform.ChildCount);
+        child.Transform.SetParent(other.Transform);
+        Assert.Equal(0, leaf.Transform.ChildCount);
+        Assert.Same(child.Transform, other.Transform.GetChild(0));
+        SceneObject.DestroyImmediate(child);
+        Assert.Equal(0, other.Transform.ChildCount);
+    }
+
+    [Fact]
     public void ReparentingKeepsTheWorldPositionWhenAsked()
     {
         var a = new SceneObject("a");
