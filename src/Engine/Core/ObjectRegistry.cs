@@ -321,12 +321,12 @@ public sealed partial class ObjectRegistry
         List<SceneObject> roots = world.Roots;
         if (slash >= 0)
         {
-            string rootName = nameOrPath[..slash];
-            string rest = nameOrPath[(slash + 1)..];
+            ReadOnlySpan<char> rootName = nameOrPath.AsSpan(0, slash);
+            ReadOnlySpan<char> rest = nameOrPath.AsSpan(slash + 1);
             for (int i = 0; i < roots.Count; i++)
             {
                 SceneObject root = roots[i];
-                if (root.Name == rootName && root.ActiveInHierarchy && !root.IsDestroyed)
+                if (rootName.SequenceEqual(root.Name) && root.ActiveInHierarchy && !root.IsDestroyed)
                 {
                     Transform? found = root.Transform.Find(rest);
                     if (found is not null && found.SceneObject.ActiveInHierarchy)

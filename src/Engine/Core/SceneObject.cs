@@ -266,6 +266,14 @@ public sealed class SceneObject
         return results;
     }
 
+    /// <summary>Every component of a type on this object and its descendants, depth first, into a list that is emptied first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>The first component of a type on this object or one of its parents.</summary>
     public T? GetComponentInParent<T>()
         where T : class

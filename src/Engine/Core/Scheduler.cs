@@ -13,6 +13,9 @@ public sealed class Scheduler
     private readonly World world;
     private readonly List<TimedCall> calls = new();
     private readonly List<TimedCall> due = new();
+
+    // Calls that ran or were cancelled, kept to carry the next ones: a popup's open and close each time a few.
+    private readonly Stack<TimedCall> spare = new();
     private readonly List<Coroutine> coroutines = new();
     private readonly List<Coroutine> resumable = new();
     private long sequence;
@@ -34,7 +37,11 @@ public sealed class Scheduler
             return;
         }
 
-        Add(new TimedCall { Owner = owner, Method = method, MethodName = methodName }, delay);
+        TimedCall call = Rent();
+        call.Owner = owner;
+        call.Method = method;
+        call.MethodName = methodName;
+        Add(call, delay);
     }
 
     internal bool IsInvoking(Component owner, string methodName)
@@ -52,12 +59,31 @@ public sealed class Scheduler
 
     internal void CancelInvokes(Component owner, string? methodName)
     {
-        calls.RemoveAll(c => c.Owner == owner && c.MethodName is not null && (methodName is null || c.MethodName == methodName));
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            TimedCall c = calls[i];
+            if (c.Owner == owner && c.MethodName is not null && (methodName is null || c.MethodName == methodName))
+            {
+                calls.RemoveAt(i);
+                GiveBack(c);
+            }
+        }
     }
 
-    internal void RunLater(Component? owner, float delay, Action action) => Add(new TimedCall { Owner = owner, Action = action }, delay);
+    internal void RunLater(Component? owner, float delay, Action action)
+    {
+        TimedCall call = Rent();
+        call.Owner = owner;
+        call.Action = action;
+        Add(call, delay);
+    }
 
-    internal void DestroyLater(SceneObject target, float delay) => Add(new TimedCall { DestroyTarget = target }, delay);
+    internal void DestroyLater(SceneObject target, float delay)
+    {
+        TimedCall call = Rent();
+        call.DestroyTarget = target;
+        Add(call, delay);
+    }
 
     internal Coroutine StartCoroutine(Component owner, IEnumerator routine)
     {
@@ -115,7 +141,10 @@ public sealed class Scheduler
 
         for (int i = 0; i < due.Count; i++)
         {
-            Run(due[i]);
+            // Given back once it ran: a call added while it runs may carry it again, and due[i] is not read again.
+            TimedCall call = due[i];
+            Run(call);
+            GiveBack(call);
         }
 
         due.Clear();
@@ -138,6 +167,18 @@ public sealed class Scheduler
 
             return method;
         }
+    }
+
+    private TimedCall Rent() => spare.Count > 0 ? spare.Pop() : new TimedCall();
+
+    private void GiveBack(TimedCall call)
+    {
+        call.Owner = null;
+        call.Method = null;
+        call.MethodName = null;
+        call.Action = null;
+        call.DestroyTarget = null;
+        spare.Push(call);
     }
 
     private void Add(TimedCall call, float delay)
@@ -274,14 +315,14 @@ public sealed class Scheduler
 
         public long Sequence { get; set; }
 
-        public Component? Owner { get; init; }
+        public Component? Owner { get; set; }
 
-        public MethodInfo? Method { get; init; }
+        public MethodInfo? Method { get; set; }
 
-        public string? MethodName { get; init; }
+        public string? MethodName { get; set; }
 
-        public Action? Action { get; init; }
+        public Action? Action { get; set; }
 
-        public SceneObject? DestroyTarget { get; init; }
+        public SceneObject? DestroyTarget { get; set; }
     }
 }

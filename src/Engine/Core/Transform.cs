@@ -8,7 +8,11 @@ namespace Engine.Core;
 /// </summary>
 public class Transform
 {
-    private readonly List<Transform> children = new();
+    // Every transform reads its children through this one when it has none: most of a tree's transforms are leaves.
+    private static readonly List<Transform> NoChildren = new(0);
+
+    // Made with the first child.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -28,7 +32,10 @@ public class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>Number of children.</summary>
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
+
+    // The children to read (never to change): the shared empty list while there are none.
+    private List<Transform> ChildList => children ?? NoChildren;
 
     /// <summary>Position relative to the parent.</summary>
     public virtual Vector3 LocalPosition
@@ -151,14 +158,14 @@ public class Transform
     }
 
     /// <summary>The child at an index of the child list.</summary>
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (children ?? NoChildren)[index];
 
     /// <summary>Index of this transform among its siblings (roots count among the world's roots).</summary>
     public int GetSiblingIndex()
     {
         if (Parent is not null)
         {
-            return Parent.children.IndexOf(this);
+            return Parent.ChildList.IndexOf(this);
         }
 
         return SceneObject.World.Roots.IndexOf(SceneObject);
@@ -175,7 +182,7 @@ public class Transform
             return;
         }
 
-        List<Transform> siblings = Parent.children;
+        List<Transform> siblings = Parent.children ??= new List<Transform>();
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         OnHierarchyOrderChanged();
@@ -223,7 +230,7 @@ public class Transform
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children?.Remove(this);
         }
 
         Parent = parent;
@@ -233,7 +240,7 @@ public class Transform
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new List<Transform>()).Add(this);
         }
 
         if (worldPositionStays)
@@ -257,22 +264,27 @@ public class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>Makes room for this many children at least, so a long list of them does not grow its room step by step.</summary>
+    public void EnsureChildCapacity(int count) => (children ??= new List<Transform>(count)).EnsureCapacity(count);
+
     /// <summary>Finds a descendant by a path of child names separated by '/'; null when absent.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <inheritdoc cref="Find(string)"/>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         Transform current = this;
-        int start = 0;
-        while (start <= path.Length)
+        while (true)
         {
-            int slash = path.IndexOf('/', start);
-            int end = slash < 0 ? path.Length : slash;
-            ReadOnlySpan<char> part = path.AsSpan(start, end - start);
+            int slash = path.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
             Transform? next = null;
-            for (int i = 0; i < current.children.Count; i++)
+            List<Transform> candidates = current.ChildList;
+            for (int i = 0; i < candidates.Count; i++)
             {
-                if (part.SequenceEqual(current.children[i].SceneObject.Name))
+                if (part.SequenceEqual(candidates[i].SceneObject.Name))
                 {
-                    next = current.children[i];
+                    next = candidates[i];
                     break;
                 }
             }
@@ -288,10 +300,8 @@ public class Transform
                 return current;
             }
 
-            start = slash + 1;
+            path = path[(slash + 1)..];
         }
-
-        return current;
     }
 
     /// <summary>Turns a point from this transform's local space into world space.</summary>
@@ -350,9 +360,10 @@ public class Transform
 
         worldDirty = true;
         InvalidateCaches();
-        for (int i = 0; i < children.Count; i++)
+        List<Transform> list = ChildList;
+        for (int i = 0; i < list.Count; i++)
         {
-            children[i].MarkDirty();
+            list[i].MarkDirty();
         }
     }
 
@@ -369,7 +380,7 @@ public class Transform
         SceneObject.World.NoteHierarchyChange(this);
         if (Parent is not null)
         {
-            Parent.children.Remove(this);
+            Parent.children?.Remove(this);
             Parent = null;
         }
         else

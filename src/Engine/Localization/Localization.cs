@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.UI;
 
 namespace Engine.Localization;
 
@@ -13,6 +14,11 @@ public sealed class Localization
 
     private readonly LocalizationTable texts = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    // The enabled localized texts, refreshed on every change. A list with a place kept by each text rather than
+    // a multicast event: texts come and go with every pooled row and popup, and an event's invocation list is
+    // copied whole at each subscription and removal.
+    private readonly List<LocalizedText> watchers = new();
     private string language = English;
 
     /// <summary>Raised after <see cref="Language"/> changed.</summary>
@@ -31,6 +37,7 @@ public sealed class Localization
             if (language != value)
             {
                 language = value;
+                RefreshWatchers();
                 LanguageChanged?.Invoke();
             }
         }
@@ -49,6 +56,7 @@ public sealed class Localization
     public void AddTable(LocalizationTable table)
     {
         texts.Merge(table);
+        RefreshWatchers();
         TextsChanged?.Invoke();
     }
 
@@ -62,6 +70,7 @@ public sealed class Localization
     public void Set(string languageCode, string token, string text)
     {
         texts.Set(languageCode, token, text);
+        RefreshWatchers();
         TextsChanged?.Invoke();
     }
 
@@ -95,4 +104,49 @@ public sealed class Localization
 
     /// <summary>True the first time a missing token is reported, so its warning is written once.</summary>
     internal bool FirstReportOfMissing(string token) => reportedMissing.Add(token);
+
+    /// <summary>The number of localized texts refreshed on a change.</summary>
+    internal int WatcherCount => watchers.Count;
+
+    /// <summary>Refreshes a localized text on every change of the language or the texts, until <see cref="Unwatch"/>.</summary>
+    internal void Watch(LocalizedText text)
+    {
+        if (text.WatchPlace >= 0)
+        {
+            return;
+        }
+
+        text.WatchPlace = watchers.Count;
+        watchers.Add(text);
+    }
+
+    /// <summary>Stops refreshing a localized text; the last one takes its place in the list.</summary>
+    internal void Unwatch(LocalizedText text)
+    {
+        int place = text.WatchPlace;
+        if (place < 0 || place >= watchers.Count || watchers[place] != text)
+        {
+            return;
+        }
+
+        int last = watchers.Count - 1;
+        LocalizedText moved = watchers[last];
+        watchers[place] = moved;
+        moved.WatchPlace = place;
+        watchers.RemoveAt(last);
+        text.WatchPlace = -1;
+    }
+
+    // From the end down, so a text that leaves (or is joined) during a refresh neither stops the walk nor is missed:
+    // the one moved into a left place has already been refreshed.
+    private void RefreshWatchers()
+    {
+        for (int i = watchers.Count - 1; i >= 0; i--)
+        {
+            if (i < watchers.Count)
+            {
+                watchers[i].Refresh();
+            }
+        }
+    }
 }

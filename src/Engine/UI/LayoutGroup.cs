@@ -146,6 +146,9 @@ public abstract class LayoutGroup : Component
     {
         layoutChildren.Clear();
         Transform t = Transform;
+
+        // Sized once for all the children, rather than doubled step by step while a long list is laid out.
+        layoutChildren.EnsureCapacity(t.ChildCount);
         for (int i = 0; i < t.ChildCount; i++)
         {
             if (TakesPart(t.GetChild(i), out RectTransform child))
@@ -176,6 +179,7 @@ public abstract class LayoutGroup : Component
     {
         appliedSize = RectTransform.Size;
         applied.Clear();
+        applied.EnsureCapacity(layoutChildren.Count);
         for (int i = 0; i < layoutChildren.Count; i++)
         {
             applied.Add((layoutChildren[i], layoutChildren[i].Size));

@@ -11,17 +11,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class LocalizedText : Component
 {
+    // The longest filled text written without a string of its own first; longer ones take the plain way.
+    private const int FillBufferLength = 256;
+
     private readonly LocalizationParameters parameters = new();
-    private readonly Action refreshAction;
     private string token = string.Empty;
     private Text? text;
-    private bool subscribed;
-
-    /// <summary>Creates a localized text without a token.</summary>
-    public LocalizedText()
-    {
-        refreshAction = Refresh;
-    }
+    private Engine.Localization.Localization? watched;
 
     /// <summary>The localization token.</summary>
     public string Token
@@ -36,6 +32,9 @@ public sealed class LocalizedText : Component
             }
         }
     }
+
+    /// <summary>This text's place in the localization's list of texts it refreshes; -1 while it is not there.</summary>
+    internal int WatchPlace { get; set; } = -1;
 
     /// <summary>The values put into the placeholders.</summary>
     public LocalizationParameters Parameters => parameters;
@@ -73,17 +72,28 @@ public sealed class LocalizedText : Component
             }
         }
 
+        // A text shown again with the same values (a pooled row, say) keeps its string rather than making a new one.
+        Span<char> filled = stackalloc char[FillBufferLength];
+        if (parameters.TryFill(template, filled, out int written))
+        {
+            if (!filled[..written].SequenceEqual(text.Value))
+            {
+                text.Value = new string(filled[..written]);
+            }
+
+            return;
+        }
+
         text.Value = parameters.Fill(template);
     }
 
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        if (!subscribed)
+        if (watched is null)
         {
-            World.Localization.LanguageChanged += refreshAction;
-            World.Localization.TextsChanged += refreshAction;
-            subscribed = true;
+            watched = World.Localization;
+            watched.Watch(this);
         }
 
         Refresh();
@@ -97,11 +107,10 @@ public sealed class LocalizedText : Component
 
     private void Unsubscribe()
     {
-        if (subscribed)
+        if (watched is not null)
         {
-            World.Localization.LanguageChanged -= refreshAction;
-            World.Localization.TextsChanged -= refreshAction;
-            subscribed = false;
+            watched.Unwatch(this);
+            watched = null;
         }
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class ATAdManager : SingletonGroupMB<ATAdManager>
     /// <summary>The reward step of the latest video asked for; replaced by the next request, never cleared.</summary>
     public Action<int>? rewardCompleteCallBack;
 
+    // The extras of a rewarded video's load: none, the same empty table every time.
+    private static readonly IReadOnlyDictionary<string, string> NoExtras = new Dictionary<string, string>(StringComparer.Ordinal).AsReadOnly();
+
     private static string? appKey;
     private static IAdNetwork? network;
 
@@ -155,7 +158,7 @@ public sealed partial class ATAdManager : SingletonGroupMB<ATAdManager>
             World.Log.Info("Developer init video....placementId:" + video_ID);
         }
 
-        Network.LoadRewardedVideo(video_ID ?? string.Empty, new Dictionary<string, string>(StringComparer.Ordinal));
+        Network.LoadRewardedVideo(video_ID ?? string.Empty, NoExtras);
     }
 
     /// <summary>True when the network has a rewarded video ready.</summary>

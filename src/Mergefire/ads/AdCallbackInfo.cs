@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -6,6 +7,11 @@ namespace Game;
 /// <summary>What the ad network tells about one ad event: which ad, where it came from and what it pays.</summary>
 public sealed class AdCallbackInfo
 {
+    private static readonly ArrayBufferWriter<byte> JsonBuffer = new(256);
+    private static readonly Utf8JsonWriter JsonWriter = new(JsonBuffer);
+
+    private string? json;
+
     /// <summary>Creates the information of one event.</summary>
     public AdCallbackInfo(string placementId, string format, string scenario, int showId, int rewardAmount = 0)
     {
@@ -34,22 +40,24 @@ public sealed class AdCallbackInfo
     /// <summary>The network that served the ad.</summary>
     public string NetworkName => "local";
 
-    /// <summary>The information as one line of JSON, for the log.</summary>
-    public string ToJson()
-    {
-        using var memory = new MemoryStream();
-        using (var w = new Utf8JsonWriter(memory))
-        {
-            w.WriteStartObject();
-            w.WriteString("placement_id", PlacementId);
-            w.WriteString("format", Format);
-            w.WriteString("network", NetworkName);
-            w.WriteString("scenario", Scenario);
-            w.WriteNumber("show_id", ShowId);
-            w.WriteNumber("reward_amount", RewardAmount);
-            w.WriteEndObject();
-        }
+    /// <summary>The information as one line of JSON, for the log; written once, as every event of a showing logs it.</summary>
+    public string ToJson() => json ??= WriteJson();
 
-        return Encoding.UTF8.GetString(memory.ToArray());
+    private string WriteJson()
+    {
+        // One buffer and writer for every showing (ads report on the main thread): only the line itself is new.
+        JsonBuffer.ResetWrittenCount();
+        JsonWriter.Reset(JsonBuffer);
+        Utf8JsonWriter w = JsonWriter;
+        w.WriteStartObject();
+        w.WriteString("placement_id", PlacementId);
+        w.WriteString("format", Format);
+        w.WriteString("network", NetworkName);
+        w.WriteString("scenario", Scenario);
+        w.WriteNumber("show_id", ShowId);
+        w.WriteNumber("reward_amount", RewardAmount);
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(JsonBuffer.WrittenSpan);
     }
 }

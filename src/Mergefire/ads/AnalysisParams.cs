@@ -15,8 +15,8 @@ public static class AnalysisParams
     /// <summary>"ver", "level", "batteryLevel".</summary>
     public static OrderedDictionary<string, object> RecordLevel(int lv, int batterylv)
     {
-        param_level_pair.Value = lv;
-        param_battery_level_pair.Value = batterylv;
+        param_level_pair.Value = BoxedInts.Of(lv);
+        param_battery_level_pair.Value = BoxedInts.Of(batterylv);
         analysisParams.Clear();
         Add(param_version_pair);
         Add(param_level_pair);
@@ -31,8 +31,8 @@ public static class AnalysisParams
     public static OrderedDictionary<string, object> RecordAd(string place, int lv, int batterylv)
     {
         param_ad_place_pair.Value = place;
-        param_level_pair.Value = lv;
-        param_battery_level_pair.Value = batterylv;
+        param_level_pair.Value = BoxedInts.Of(lv);
+        param_battery_level_pair.Value = BoxedInts.Of(batterylv);
         analysisParams.Clear();
         Add(param_version_pair);
         Add(param_ad_place_pair);

@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Core;
+using Microsoft.Win32.SafeHandles;
 
 namespace Game;
 
@@ -16,6 +18,14 @@ public static class AnalyticsService
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // One line's buffer and writer, used again for every event (events are sent on the main thread).
+    private static readonly ArrayBufferWriter<byte> LineBuffer = new(256);
+    private static readonly Utf8JsonWriter LineWriter = new(LineBuffer, WriterOptions);
+
+    // The data folder the events file was last found in, and that file's path.
+    private static string? folder;
+    private static string? filePath;
+
     /// <summary>Where the stand-in reads the time (the running world's clock); tests fix it.</summary>
     internal static Func<DateTimeOffset> Now { get; set; } = static () => World.CurrentOrNull?.Clock.NowWithOffset ?? DateTimeOffset.Now;
 
@@ -27,12 +37,13 @@ public static class AnalyticsService
     {
         Observer?.Invoke(name, parameters);
         World world = World.Current;
-        string path = Path.Combine(world.Paths.PersistentDataPath, FileName);
+        string path = EventsFile(world.Paths.PersistentDataPath);
         try
         {
             Directory.CreateDirectory(world.Paths.PersistentDataPath);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            file.Write(Line(name, parameters, Now()));
+            WriteLine(name, parameters, Now());
+            using SafeFileHandle file = File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            RandomAccess.Write(file, LineBuffer.WrittenSpan, RandomAccess.GetLength(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,24 +54,60 @@ public static class AnalyticsService
     /// <summary>The event's line, newline included.</summary>
     public static byte[] Line(string name, IDictionary<string, object> parameters, DateTimeOffset time)
     {
-        using var memory = new MemoryStream();
-        using (var w = new Utf8JsonWriter(memory, WriterOptions))
+        WriteLine(name, parameters, time);
+        return LineBuffer.WrittenSpan.ToArray();
+    }
+
+    private static string EventsFile(string dataFolder)
+    {
+        if (filePath is null || !string.Equals(folder, dataFolder, StringComparison.Ordinal))
         {
-            w.WriteStartObject();
+            folder = dataFolder;
+            filePath = Path.Combine(dataFolder, FileName);
+        }
+
+        return filePath;
+    }
+
+    // The line into the shared buffer, without a string or an array of its own.
+    private static void WriteLine(string name, IDictionary<string, object> parameters, DateTimeOffset time)
+    {
+        LineBuffer.ResetWrittenCount();
+        LineWriter.Reset(LineBuffer);
+        Utf8JsonWriter w = LineWriter;
+        Span<char> stamp = stackalloc char[40];
+        w.WriteStartObject();
+        if (time.TryFormat(stamp, out int written, "yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture))
+        {
+            w.WriteString("time", stamp[..written]);
+        }
+        else
+        {
             w.WriteString("time", time.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture));
-            w.WriteString("name", name);
-            w.WriteStartObject("params");
+        }
+
+        w.WriteString("name", name);
+        w.WriteStartObject("params");
+        if (parameters is OrderedDictionary<string, object> ordered)
+        {
+            // The builders' own dictionary: walked without boxing its enumerator.
+            foreach (KeyValuePair<string, object> p in ordered)
+            {
+                WriteValue(w, p.Key, p.Value);
+            }
+        }
+        else
+        {
             foreach (KeyValuePair<string, object> p in parameters)
             {
                 WriteValue(w, p.Key, p.Value);
             }
-
-            w.WriteEndObject();
-            w.WriteEndObject();
         }
 
-        memory.Write("\n"u8);
-        return memory.ToArray();
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        LineBuffer.Write("\n"u8);
     }
 
     private static void WriteValue(Utf8JsonWriter w, string key, object? value)

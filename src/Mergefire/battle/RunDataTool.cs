@@ -73,7 +73,7 @@ public static class RunDataTool
     }
 
     /// <summary>Empties the slots of the batteries (found by looking them up) and their mirror entries; saves once.</summary>
-    public static void RemoveFromTwoList(params SceneObject[] gameObjects)
+    public static void RemoveFromTwoList(params ReadOnlySpan<SceneObject> gameObjects)
     {
         GameData gd = GameManager.GetInstance().GD;
         foreach (SceneObject obj in gameObjects)
@@ -108,7 +108,7 @@ public static class RunDataTool
     }
 
     /// <summary>Puts the batteries on the slots their index names and writes the mirror; saves once.</summary>
-    public static void AddToTwoList(params SceneObject[] gameObjects)
+    public static void AddToTwoList(params ReadOnlySpan<SceneObject> gameObjects)
     {
         GameData gd = GameManager.GetInstance().GD;
         foreach (SceneObject obj in gameObjects)

@@ -18,14 +18,18 @@ public static class FormAnimations
     /// <summary>Seconds of the close.</summary>
     public const float OutSeconds = 0.16f;
 
+    // One pair of clips for every form: a clip is only read as it plays, so the forms need not build their own.
+    private static readonly AnimationClip SharedIn = In();
+    private static readonly AnimationClip SharedOut = Out();
+
     /// <summary>Gives a form's window object (a child of the form that holds its panel) the shared animations.</summary>
     public static InOutAnimation Attach(SceneObject window)
     {
         window.AddComponent<CanvasGroup>();
         window.AddComponent<Animator>();
         InOutAnimation animation = window.AddComponent<InOutAnimation>();
-        animation.inAni = In();
-        animation.outAni = Out();
+        animation.inAni = SharedIn;
+        animation.outAni = SharedOut;
         return animation;
     }
 

@@ -42,9 +42,12 @@ public static class Until
     public static string NumUnit(long num, bool showPoint = true)
     {
         string format = showPoint ? "0.0" : "0";
+        Span<char> text = stackalloc char[48];
         if (num < 1000)
         {
-            return num.ToString(format, CultureInfo.InvariantCulture);
+            return num.TryFormat(text, out int written, format, CultureInfo.InvariantCulture)
+                ? FigureTexts.Of(text[..written])
+                : num.ToString(format, CultureInfo.InvariantCulture);
         }
 
         // The unit is chosen before rounding, so 999 999 reads "1000.0k".
@@ -66,7 +69,13 @@ public static class Until
             }
         }
 
-        return d.ToString(format, CultureInfo.InvariantCulture) + unitArray[i];
+        string unit = unitArray[i];
+        if (d.TryFormat(text, out int length, format, CultureInfo.InvariantCulture) && unit.AsSpan().TryCopyTo(text[length..]))
+        {
+            return FigureTexts.Of(text[..(length + unit.Length)]);
+        }
+
+        return d.ToString(format, CultureInfo.InvariantCulture) + unit;
     }
 
     /// <summary>A coin price after the discount buff of the loaded record.</summary>

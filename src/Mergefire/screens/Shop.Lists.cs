@@ -32,6 +32,7 @@ public sealed partial class Shop
         int r = World.Random.Range(0, 3);
         bool videoOffered = manager.randAdsBatteryTimmer == 0;
         int last = best <= 5 ? 8 : best + 3;
+        batteryEntries.EnsureCapacity(Math.Min(last, MaxBatteryEntries));
         for (int n = 1; n <= MaxBatteryEntries && n <= last; n++)
         {
             int mode;
@@ -80,6 +81,7 @@ public sealed partial class Shop
 
         buffEntries.Clear();
         GameData gd = GameManager.GetInstance().GD;
+        buffEntries.EnsureCapacity(2 * Math.Clamp(Math.Max(gd.DiscountBuffLevel, gd.AttackBuffLevel) + 2, 1, MaxBuffLevel));
         for (int level = 1; level <= MaxBuffLevel; level++)
         {
             bool added = AddBuff(1, level, gd.DiscountBuffLevel);

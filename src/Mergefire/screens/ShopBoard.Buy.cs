@@ -88,7 +88,7 @@ public sealed partial class ShopBoard
         gd.Score -= priceNum;
         gd.NowCreateBasePrice![level] = Saturating.Add(gd.NowCreateBasePrice[level], (long)MathF.Ceiling((float)priceNum / 10f));
         manager.Save();
-        MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, level);
+        MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, BoxedInts.Of(level));
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, ScoreTopic);
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, NextBatteryTopic);
         RefreshCoinPrice();
@@ -111,7 +111,7 @@ public sealed partial class ShopBoard
 
         gd.Diamond -= (int)priceNum;
         manager.Save();
-        MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, indexNum - 1);
+        MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, BoxedInts.Of(indexNum - 1));
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, DiamondTopic);
         MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, NextBatteryTopic);
     }
@@ -130,7 +130,7 @@ public sealed partial class ShopBoard
     private void OnVideoReward(int amount)
     {
         RewardedVideo.Report("ShopGetVideo");
-        MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, indexNum - 1);
+        MessageCenter.HandleMessage(Until.EVENT_CREATE_BATTERY, BoxedInts.Of(indexNum - 1));
         refreshAdsBuyEnd();
     }
 }

@@ -15,11 +15,14 @@ public partial class BaseUIForm
     private void GuardPopIn()
     {
         float popIn = 0f;
-        List<InOutAnimation> animations = SceneObject.GetComponentsInChildren<InOutAnimation>();
+        List<InOutAnimation> animations = AnimationsScratch;
+        SceneObject.GetComponentsInChildren(animations);
         for (int i = 0; i < animations.Count; i++)
         {
             popIn = MathF.Max(popIn, animations[i].inAni?.Length ?? 0f);
         }
+
+        animations.Clear();
 
         if (popIn <= 0f || closing)
         {

@@ -11,6 +11,9 @@ namespace TOOLS;
 /// </summary>
 public partial class BaseUIForm : Component
 {
+    // The animations of the form that opens or closes now (forms open and close on the main thread, one at a time).
+    private static readonly List<InOutAnimation> AnimationsScratch = new();
+
     public UIType uiType = new();
 
     public SceneObject? mask;
@@ -40,11 +43,14 @@ public partial class BaseUIForm : Component
         closing = true;
         OnClosing();
         float duration = 0f;
-        List<InOutAnimation> animations = SceneObject.GetComponentsInChildren<InOutAnimation>();
+        List<InOutAnimation> animations = AnimationsScratch;
+        SceneObject.GetComponentsInChildren(animations);
         for (int i = 0; i < animations.Count; i++)
         {
             duration = MathF.Max(duration, animations[i].Play(true));
         }
+
+        animations.Clear();
 
         if (duration > 0f)
         {
@@ -70,10 +76,21 @@ public partial class BaseUIForm : Component
 
         manager.ResetMask();
         Leaving();
+
+        // The mask is the same plain panel for every form: the next form to pop in takes it instead of a new one.
+        if (!EngineNull.IsNull(mask))
+        {
+            manager.KeepSpareMask(mask!);
+        }
+
+        mask = null;
         SceneObject.Destroy(SceneObject);
     }
 
-    /// <summary>Covers the form with its own input-blocking panel (made from the mask template on first use).</summary>
+    /// <summary>
+    /// Covers the form with its own input-blocking panel: on first use a closed form's (see
+    /// <see cref="UIManager.TakeSpareMask"/>) or one made from the mask template.
+    /// </summary>
     public void AddMask()
     {
         if (!EngineNull.IsNull(mask))
@@ -83,10 +100,10 @@ public partial class BaseUIForm : Component
             return;
         }
 
-        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(SysDefine.UI_MASK_PANEL)
-            ?? throw new InvalidOperationException($"The mask panel template \"{SysDefine.UI_MASK_PANEL}\" is not loaded.");
-        mask = template.Instantiate();
+        mask = UIManager.GetInstance().TakeSpareMask() ?? NewMask();
         mask.Transform.SetParent(Transform, false);
+        mask.Transform.SetAsLastSibling();
+        mask.SetActive(true);
         mask.Transform.LocalPosition = Vector3.Zero;
         mask.Transform.LocalScale = Vector3.One;
         mask.Transform.LocalRotation = 0f;
@@ -140,5 +157,12 @@ public partial class BaseUIForm : Component
         }
 
         manager.AddForm(this);
+    }
+
+    private static SceneObject NewMask()
+    {
+        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(SysDefine.UI_MASK_PANEL)
+            ?? throw new InvalidOperationException($"The mask panel template \"{SysDefine.UI_MASK_PANEL}\" is not loaded.");
+        return template.Instantiate();
     }
 }

@@ -8,7 +8,13 @@ namespace TOOLS;
 /// </summary>
 public sealed class UIManager : SingletonGroupMB<UIManager>
 {
+    /// <summary>The most closed forms' own masks kept for the next forms.</summary>
+    public const int MaxSpareMasks = 4;
+
     public List<BaseUIForm> uiForms = new();
+
+    // The input-blocking panels of closed forms, inactive under this object, for the next forms that pop in.
+    private readonly List<SceneObject> spareMasks = new();
 
     /// <summary>Opens a form from a template and answers its form component.</summary>
     public BaseUIForm PopForm(Template? template) => PopForm<BaseUIForm>(template);
@@ -171,6 +177,44 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
     }
 
     internal bool IsTopForm(BaseUIForm form) => uiForms.Count > 0 && uiForms[^1] == form;
+
+    /// <summary>The number of masks kept for the next forms.</summary>
+    internal int SpareMaskCount => spareMasks.Count;
+
+    /// <summary>A closed form's mask for a form that needs one, or null when none is kept.</summary>
+    internal SceneObject? TakeSpareMask()
+    {
+        while (spareMasks.Count > 0)
+        {
+            SceneObject mask = spareMasks[^1];
+            spareMasks.RemoveAt(spareMasks.Count - 1);
+            if (!mask.IsDestroyed)
+            {
+                return mask;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps a leaving form's mask, inactive, for the next form; destroys it when enough are kept.</summary>
+    internal void KeepSpareMask(SceneObject mask)
+    {
+        if (mask.IsDestroyed)
+        {
+            return;
+        }
+
+        if (spareMasks.Count >= MaxSpareMasks)
+        {
+            SceneObject.Destroy(mask);
+            return;
+        }
+
+        mask.SetActive(false);
+        mask.Transform.SetParent(Transform, false);
+        spareMasks.Add(mask);
+    }
 
     // A see-through form (a tip) opened over another form leaves the mask as that form set it, so the dark backdrop
     // does not blink away for the tip's second; the tip catches the touches on its own. Over the bare battle it

@@ -121,6 +121,51 @@ public sealed class LifecycleTests : IDisposable
         Assert.DoesNotContain("d.Ping", journal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TimedCallsAreCarriedAgainWithoutAllocatingAndACancelledOneNeverRuns(bool cancelPings)
+    {
+        CallCounter counter = new SceneObject("counter").AddComponent<CallCounter>();
+        CallCounter other = new SceneObject("other").AddComponent<CallCounter>();
+        int actions = 0;
+        Action action = () => actions++;
+        void Round()
+        {
+            counter.Invoke(nameof(CallCounter.Ping), 0.02f);
+            other.Invoke(nameof(CallCounter.Pong), 0.02f);
+            other.RunLater(0.01f, action);
+            if (cancelPings)
+            {
+                counter.CancelInvoke(nameof(CallCounter.Ping));
+            }
+
+            world.Frames(3);
+        }
+
+        // The first rounds make the calls (and reflection makes its invoker after a few calls by name).
+        for (int i = 0; i < 10; i++)
+        {
+            Round();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++)
+        {
+            Round();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Each call ran once on its own object (none carried an earlier owner or method), and a cancelled one never.
+        Assert.Equal(cancelPings ? 0 : 50, counter.Pings);
+        Assert.Equal(0, counter.Pongs);
+        Assert.Equal(50, other.Pongs);
+        Assert.Equal(0, other.Pings);
+        Assert.Equal(50, actions);
+        Assert.Equal(0, world.Scheduler.PendingCount);
+    }
+
     [Fact]
     public void InvokeOfAMissingMethodLogsAnError()
     {
@@ -212,6 +257,28 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(SceneObject.Find("Canvas/MousePointFire"));
         Assert.Null(SceneObject.FindWithTag("_UICanvas"));
         Assert.Throws<InvalidOperationException>(() => new SceneObject("x").Tag = "NotDeclared");
+    }
+
+    [Theory]
+    [InlineData("Canvas/Window/CloseBt", "CloseBt")]
+    [InlineData("Canvas/Window", "Window")]
+    [InlineData("Window/CloseBt", null)]
+    [InlineData("Canvas/CloseBt", null)]
+    [InlineData("Canvas/Window/", null)]
+    [InlineData("Canvas/Window/CloseBt/Deeper", null)]
+    [InlineData("Canvass/Window", null)]
+    public void APathFindsItsObjectWithoutAllocating(string path, string? expected)
+    {
+        var canvas = new SceneObject("Canvas");
+        SceneObject window = SceneObject.Create("Window", canvas.Transform);
+        SceneObject.Create("Other", canvas.Transform);
+        SceneObject.Create("CloseBt", window.Transform);
+        Assert.Equal(expected, SceneObject.Find(path)?.Name);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SceneObject.Find(path);
+        canvas.Transform.Find(path.AsSpan());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private sealed class WiringProbe : Component

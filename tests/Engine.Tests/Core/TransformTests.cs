@@ -28,6 +28,63 @@ public sealed class TransformTests : IDisposable
         AssertNear(new Vector3(0, 2, 0), child.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0, 50)]
+    [InlineData(3, 50)]
+    [InlineData(10, 4)]
+    public void RoomMadeForChildrenTakesThemWithoutGrowingAndKeepsTheirOrder(int already, int added)
+    {
+        var parent = new SceneObject("list");
+        for (int i = 0; i < already; i++)
+        {
+            SceneObject.Create("old" + i, parent.Transform);
+        }
+
+        var children = new List<SceneObject>();
+        for (int i = 0; i < added; i++)
+        {
+            children.Add(new SceneObject("row" + i));
+        }
+
+        parent.Transform.EnsureChildCapacity(already + added);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (SceneObject child in children)
+        {
+            child.Transform.SetParent(parent.Transform, false);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(already + added, parent.Transform.ChildCount);
+        for (int i = 0; i < added; i++)
+        {
+            Assert.Same(children[i].Transform, parent.Transform.GetChild(already + i));
+        }
+    }
+
+    [Fact]
+    public void ALeafReadsAsChildlessUntilItsFirstChildAndAgainWhenItLeaves()
+    {
+        var leaf = new SceneObject("leaf");
+        var other = new SceneObject("other");
+        Assert.Equal(0, leaf.Transform.ChildCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => leaf.Transform.GetChild(0));
+        Assert.Null(leaf.Transform.Find("x"));
+
+        var child = new SceneObject("x");
+        child.Transform.SetParent(leaf.Transform);
+        Assert.Same(child.Transform, leaf.Transform.GetChild(0));
+        Assert.Same(child.Transform, leaf.Transform.Find("x"));
+        Assert.Equal(0, child.Transform.GetSiblingIndex());
+
+        // The other leaf still has none: no two transforms share a list of children.
+        Assert.Equal(0, other.Transform.ChildCount);
+        child.Transform.SetParent(other.Transform);
+        Assert.Equal(0, leaf.Transform.ChildCount);
+        Assert.Same(child.Transform, other.Transform.GetChild(0));
+        SceneObject.DestroyImmediate(child);
+        Assert.Equal(0, other.Transform.ChildCount);
+    }
+
     [Fact]
     public void ReparentingKeepsTheWorldPositionWhenAsked()
     {

@@ -79,11 +79,39 @@ public sealed class LocalizationTests
     [InlineData("{missing} and {2} stay", "{missing} and {2} stay")]
     [InlineData("no placeholders", "no placeholders")]
     [InlineData("half {open", "half {open")]
+    [InlineData("{slimeNum}{slimeLevel}{slimeNum}", "201020")]
+    [InlineData("{} and {slimeNum}", "{} and 20")]
     public void ParametersFillPlaceholdersByNameOrOrder(string template, string expected)
     {
         var parameters = new LocalizationParameters();
         parameters.Set("slimeLevel", 10);
         parameters.Set("slimeNum", 20);
         Assert.Equal(expected, parameters.Fill(template));
+
+        // Into a buffer, the same text without a string; a text with nothing to fill is left to the caller.
+        Span<char> buffer = stackalloc char[64];
+        bool fills = template.Contains('{', StringComparison.Ordinal);
+        Assert.Equal(fills, parameters.TryFill(template, buffer, out int written));
+        if (fills)
+        {
+            Assert.Equal(expected, new string(buffer[..written]));
+        }
+
+        // A buffer too short says so rather than cut the text.
+        Assert.False(parameters.TryFill(template, buffer[..Math.Min(expected.Length - 1, 64)], out _));
+    }
+
+    [Fact]
+    public void ParametersWithoutValuesLeaveTheTextAsItIs()
+    {
+        var parameters = new LocalizationParameters();
+        Assert.Equal(0, parameters.Count);
+        Assert.False(parameters.TryGet("slimeLevel", out int none));
+        Assert.Equal(0, none);
+        Assert.Equal("{0} of {slimeLevel}", parameters.Fill("{0} of {slimeLevel}"));
+        Assert.False(parameters.TryFill("{0} of {slimeLevel}", stackalloc char[32], out _));
+        parameters.Clear();
+        Assert.True(parameters.Set("slimeLevel", 3));
+        Assert.Equal("3 of 3", parameters.Fill("{0} of {slimeLevel}"));
     }
 }

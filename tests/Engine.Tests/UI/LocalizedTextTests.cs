@@ -57,6 +57,35 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
+    public void AFilledTextShownAgainWithTheSameValuesKeepsItsStringAndAllocatesNothing()
+    {
+        localized.SetParameter("slimeLevel", 10);
+        localized.SetParameter("slimeNum", 20);
+        localized.Token = "Task";
+        string shown = text.Value;
+        for (int i = 0; i < 3; i++)
+        {
+            localized.SceneObject.SetActive(false);
+            localized.SceneObject.SetActive(true);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            localized.SceneObject.SetActive(false);
+            localized.SceneObject.SetActive(true);
+            localized.SetParameter("slimeNum", 20);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, text.Value);
+
+        // A new value is a new text.
+        localized.SetParameter("slimeNum", 21);
+        Assert.Equal("Get 21 slimes of level 10", text.Value);
+    }
+
+    [Fact]
     public void UndrawableTextsFallBackToEnglish()
     {
         scene.World.Localization.CanRender = static s => s.All(c => c < 128);
@@ -91,5 +120,68 @@ public sealed class LocalizedTextTests : IDisposable
 
         localized.SceneObject.SetActive(true);
         Assert.Equal("金币不足", text.Value);
+    }
+
+    [Fact]
+    public void TextsComingAndGoingAllocateNothingAndTheOnesShownFollowTheLanguage()
+    {
+        localized.Token = "TipsCoin";
+        var labels = new List<(SceneObject Box, Text Text)>();
+        for (int i = 0; i < 60; i++)
+        {
+            SceneObject box = UiScene.Box(scene.Root, "row" + i, 0, 0, 300, 60);
+            Text rowText = box.AddComponent<Text>();
+            box.AddComponent<LocalizedText>().Token = "TipsCoin";
+            labels.Add((box, rowText));
+        }
+
+        Engine.Localization.Localization localization = scene.World.Localization;
+        Assert.Equal(61, localization.WatcherCount);
+        ShowEvery(labels, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 2; round < 30; round++)
+        {
+            ShowEvery(labels, 1 + (round % 4));
+            ShowEvery(labels, 1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Every third row hidden, every seventh destroyed: only what is shown changes language, what is hidden
+        // catches up when shown again, and what is gone is not refreshed any more.
+        ShowEvery(labels, 3);
+        var kept = new List<(SceneObject Box, Text Text, bool Shown)>();
+        for (int i = 0; i < labels.Count; i++)
+        {
+            if (i % 7 == 0)
+            {
+                SceneObject.DestroyImmediate(labels[i].Box);
+            }
+            else
+            {
+                kept.Add((labels[i].Box, labels[i].Text, i % 3 == 0));
+            }
+        }
+
+        Assert.Equal(1 + kept.Count(row => row.Shown), localization.WatcherCount);
+        localization.Language = "zh";
+        Assert.Equal("金币不足", text.Value);
+        Assert.All(kept, row => Assert.Equal(row.Shown ? "金币不足" : "Not enough coins", row.Text.Value));
+
+        foreach ((SceneObject box, _, _) in kept)
+        {
+            box.SetActive(true);
+        }
+
+        Assert.All(kept, row => Assert.Equal("金币不足", row.Text.Value));
+        Assert.Equal(1 + kept.Count, localization.WatcherCount);
+    }
+
+    private static void ShowEvery(List<(SceneObject Box, Text Text)> labels, int step)
+    {
+        for (int i = 0; i < labels.Count; i++)
+        {
+            labels[i].Box.SetActive(i % step == 0);
+        }
     }
 }

@@ -54,12 +54,16 @@ public sealed class AnalyticsTests : IDisposable
         AnalyticsService.SendCustomEvent("LevelUp", AnalysisParams.RecordLevel(1, 1));
         AnalyticsService.SendCustomEvent("ShowVideos", AnalysisParams.RecordAd("StorageVideo", 3, 2));
 
+        // A shorter line after a longer one: each line is written whole and alone, with nothing left of the last.
+        AnalyticsService.SendCustomEvent("LevelUp", AnalysisParams.RecordLevel(2000, 4));
+
         string[] lines = File.ReadAllText(EventsPath).Split('\n');
         Assert.Equal(
             new[]
             {
                 "{\"time\":\"2024-05-10T14:03:07.250+02:00\",\"name\":\"LevelUp\",\"params\":{\"ver\":\"1.0.0\",\"level\":1,\"batteryLevel\":1}}",
                 "{\"time\":\"2024-05-10T14:03:07.250+02:00\",\"name\":\"ShowVideos\",\"params\":{\"ver\":\"1.0.0\",\"place\":\"StorageVideo\",\"level\":3,\"batteryLevel\":2}}",
+                "{\"time\":\"2024-05-10T14:03:07.250+02:00\",\"name\":\"LevelUp\",\"params\":{\"ver\":\"1.0.0\",\"level\":2000,\"batteryLevel\":4}}",
                 string.Empty,
             },
             lines);

@@ -88,6 +88,38 @@ public sealed class LocalAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void EveryEventOfAShowingLogsThatShowingsInformationAndTheNextShowingItsOwn()
+    {
+        game.PrepareAds(AdMode.Instant);
+        game.Frames(2);
+        Ads.showVideo(_ => { }, "shop \"video\" 商店");
+        game.Frames(3);
+        Ads.showVideo(_ => { }, "x");
+        game.Frames(3);
+
+        string[] prefixes =
+        {
+            "Developer onRewardedVideoAdPlayStart------->",
+            "Developer onRewardedVideoAdPlayEnd------->",
+            "Developer onReward------->",
+        };
+        var infos = game.Log.Entries
+            .Select(e => prefixes.FirstOrDefault(p => e.Message.StartsWith(p, StringComparison.Ordinal)) is { } prefix ? e.Message[prefix.Length..] : null)
+            .OfType<string>()
+            .ToList();
+        Assert.Equal(6, infos.Count);
+        Assert.Single(infos.Take(3).Distinct());
+        Assert.Single(infos.Skip(3).Distinct());
+        using var first = System.Text.Json.JsonDocument.Parse(infos[0]);
+        using var second = System.Text.Json.JsonDocument.Parse(infos[3]);
+        Assert.Equal("shop \"video\" 商店", first.RootElement.GetProperty("scenario").GetString());
+        Assert.Equal("x", second.RootElement.GetProperty("scenario").GetString());
+        Assert.Equal(first.RootElement.GetProperty("show_id").GetInt32() + 1, second.RootElement.GetProperty("show_id").GetInt32());
+        Assert.Equal("rewarded_video", second.RootElement.GetProperty("format").GetString());
+        Assert.Equal(LocalAdNetwork.RewardAmount, second.RootElement.GetProperty("reward_amount").GetInt32());
+    }
+
+    [Fact]
     public void TappingTheVideoIsAClickOnTheAd()
     {
         game.PrepareAds(AdMode.Normal);

@@ -33,6 +33,31 @@ public sealed class UntilTests : IDisposable
         Assert.Equal(expected, Until.NumUnit(num, showPoint));
     }
 
+    [Fact]
+    public void AFigureShownAgainIsTheSameTextAndMakesNoNewOne()
+    {
+        // 12 300 to 12 349 all read "12.3k": after the first, none of them makes a string.
+        string first = Until.NumUnit(12300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (long coins = 12300; coins < 12350; coins++)
+        {
+            Assert.Same(first, Until.NumUnit(coins));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12.4k", Until.NumUnit(12350));
+        Assert.Equal("12k", Until.NumUnit(12300, false));
+
+        // Past its bound the cache starts again and still answers every figure right.
+        for (long n = -100; n < 1000; n++)
+        {
+            Assert.Equal(n.ToString("0", CultureInfo.InvariantCulture), Until.NumUnit(n, false));
+            Assert.Equal(n.ToString("0.0", CultureInfo.InvariantCulture), Until.NumUnit(n, true));
+        }
+
+        Assert.Equal("12.3k", Until.NumUnit(12345));
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]

@@ -40,6 +40,43 @@ public sealed class FormStackTests : IDisposable
     }
 
     [Fact]
+    public void AClosedFormsMaskCoversTheNextFormAsANewOneWould()
+    {
+        BaseUIForm first = forms.PopForm(Template("First", UIFormType.PopUP, outSeconds: 0.2f));
+        forms.CloseForm(first);
+        SceneObject mask = first.mask!;
+        game.Seconds(0.25);
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.False(mask.IsDestroyed);
+        Assert.False(mask.ActiveSelf);
+        Assert.Null(first.mask);
+        Assert.Equal(1, forms.SpareMaskCount);
+
+        for (int round = 0; round < 3; round++)
+        {
+            BaseUIForm next = forms.PopForm(Template("Next" + round, UIFormType.PopUP, outSeconds: 0.2f));
+            game.Frames(1);
+            forms.CloseForm(next);
+            Assert.Same(mask, next.mask);
+            Assert.Equal(0, forms.SpareMaskCount);
+            Assert.True(mask.ActiveSelf);
+            Assert.Same(next.Transform, mask.Transform.Parent);
+            Assert.Same(mask.Transform, next.Transform.GetChild(next.Transform.ChildCount - 1));
+            Assert.Equal(Vector3.Zero, mask.Transform.LocalPosition);
+            Assert.Equal(Vector3.One, mask.Transform.LocalScale);
+            Assert.Equal(Vector2.Zero, mask.RectTransform!.AnchorMin);
+            Assert.Equal(Vector2.One, mask.RectTransform.AnchorMax);
+            Image image = mask.GetComponent<Image>()!;
+            Assert.Equal(0f, image.Color.A);
+            Assert.True(image.RaycastTarget);
+            game.Seconds(0.25);
+            Assert.True(next.SceneObject.IsDestroyed);
+            Assert.False(mask.IsDestroyed);
+            Assert.Equal(1, forms.SpareMaskCount);
+        }
+    }
+
+    [Fact]
     public void WithoutAnimationsAFormGoesWithinTheCloseAndAnUnsetOutClipTakesTwoHundredthsOfASecond()
     {
         int closed = 0;

@@ -43,25 +43,25 @@ public sealed partial class CustomScrollView
     /// <summary>Creates every item and places the loop items in the first slots.</summary>
     public void CreateItems()
     {
-        allItem.Clear();
         itemIndexes.Clear();
+
+        // Sized once for the whole list, rather than doubled step by step as a long list fills.
+        int itemCount = headItemTemplates.Count + totalBlankItemCount + tailItemTemplates.Count;
+        itemIndexes.EnsureCapacity(itemCount);
+        blankItems.EnsureCapacity(totalBlankItemCount);
+        scrollContentRt!.EnsureChildCapacity(itemCount);
         CreateHead();
         CreateBlankAndLoop();
         CreateTail();
         if (scrollType is ScrollType.down_up or ScrollType.right_left)
         {
-            for (int i = 0; i < allItem.Count; i++)
+            int count = itemIndexes.Count;
+            for (int i = 0; i < count; i++)
             {
-                allItem[i].SetSiblingIndex(allItem.Count - 1 - i);
+                itemIndexes[i].SetSiblingIndex(count - 1 - i);
             }
         }
 
-        for (int i = 0; i < allItem.Count; i++)
-        {
-            itemIndexes[i] = allItem[i];
-        }
-
-        allItem.Clear();
         scrollContentRt!.SceneObject.GetComponent<LayoutGroup>()?.Rebuild();
         foreach (KeyValuePair<RectTransform, int> pair in loopItems)
         {
@@ -84,9 +84,9 @@ public sealed partial class CustomScrollView
         headTotalWH = 0f;
         for (int i = 0; i < headItemTemplates.Count; i++)
         {
-            RectTransform rt = AddItem(headItemTemplates[i], scrollContentRt!, "head_" + i);
+            RectTransform rt = AddItem(headItemTemplates[i], scrollContentRt!, ItemName(HeadNames, "head_", i));
             headTotalWH += Axis(rt.Size, Vertical);
-            allItem.Add(rt);
+            itemIndexes.Add(rt);
         }
     }
 
@@ -100,7 +100,7 @@ public sealed partial class CustomScrollView
             RectTransform slot = AddItem(blankItem!, scrollContentRt!, SlotName(d));
             blankItemRect ??= slot;
             blankItems.Add(slot);
-            allItem.Add(slot);
+            itemIndexes.Add(slot);
             headAndBlankTotalWH += Axis(slot.Size, Vertical);
         }
 
@@ -110,7 +110,7 @@ public sealed partial class CustomScrollView
         for (int k = 0; k < loopItemTemplates.Count; k++)
         {
             bool spare = k >= blankItems.Count;
-            RectTransform item = AddItem(loopItemTemplates[k], spare ? Transform : blankItems[k], "loop_" + k);
+            RectTransform item = AddItem(loopItemTemplates[k], spare ? Transform : blankItems[k], ItemName(LoopNames, "loop_", k));
             item.LocalPosition = Vector3.Zero;
             CustomScrollItem? view = item.SceneObject.GetComponent<CustomScrollItem>();
             refreshItems[item] = view;
@@ -131,9 +131,9 @@ public sealed partial class CustomScrollView
         tailTotalWH = 0f;
         for (int i = 0; i < tailItemTemplates.Count; i++)
         {
-            RectTransform rt = AddItem(tailItemTemplates[i], scrollContentRt!, "tail_" + i);
+            RectTransform rt = AddItem(tailItemTemplates[i], scrollContentRt!, ItemName(TailNames, "tail_", i));
             tailTotalWH += Axis(rt.Size, Vertical);
-            allItem.Add(rt);
+            itemIndexes.Add(rt);
         }
     }
 

@@ -11,7 +11,10 @@ namespace TOOLS;
 public sealed partial class CustomScrollView
 {
     // Slot names are the slot's number; made once for the lengths lists have, not at every build.
-    private static readonly string[] SlotNames = MakeSlotNames(64);
+    private static readonly string[] SlotNames = MakeNames(string.Empty, 64);
+    private static readonly string[] HeadNames = MakeNames("head_", 8);
+    private static readonly string[] LoopNames = MakeNames("loop_", 16);
+    private static readonly string[] TailNames = MakeNames("tail_", 8);
 
     private readonly List<RectTransform> spareItems = new();
     private readonly List<RectTransform> orderBuffer = new();
@@ -89,9 +92,9 @@ public sealed partial class CustomScrollView
             itemSink(spareItems[i].SceneObject);
         }
 
-        foreach (KeyValuePair<int, RectTransform> pair in itemIndexes)
+        for (int i = 0; i < itemIndexes.Count; i++)
         {
-            itemSink(pair.Value.SceneObject);
+            itemSink(itemIndexes[i].SceneObject);
         }
 
         loopItems.Clear();
@@ -105,14 +108,18 @@ public sealed partial class CustomScrollView
         totalBlankItemCount = 0;
     }
 
-    private static string SlotName(int d) => d < SlotNames.Length ? SlotNames[d] : d.ToString(CultureInfo.InvariantCulture);
+    private static string SlotName(int d) => ItemName(SlotNames, string.Empty, d);
 
-    private static string[] MakeSlotNames(int count)
+    // The names of the first items of each kind are made once for every list, not at every build.
+    private static string ItemName(string[] names, string prefix, int index) =>
+        (uint)index < (uint)names.Length ? names[index] : prefix + index.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] MakeNames(string prefix, int count)
     {
         var names = new string[count];
         for (int i = 0; i < count; i++)
         {
-            names[i] = i.ToString(CultureInfo.InvariantCulture);
+            names[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
         }
 
         return names;
@@ -181,7 +188,7 @@ public sealed partial class CustomScrollView
         bool reversed = scrollType is ScrollType.down_up or ScrollType.right_left;
         for (int i = 0; i < orderBuffer.Count; i++)
         {
-            itemIndexes[i] = orderBuffer[i];
+            itemIndexes.Add(orderBuffer[i]);
             if (reversed)
             {
                 orderBuffer[i].SetAsFirstSibling();

@@ -39,7 +39,8 @@ public sealed partial class CustomScrollView : Component
 
     public Dictionary<RectTransform, CustomScrollItem?> refreshItems = new();
 
-    public Dictionary<int, RectTransform> itemIndexes = new();
+    /// <summary>Every item by its global index: heads, then slots, then tails.</summary>
+    public List<RectTransform> itemIndexes = new();
 
     public Vector2 lastPos;
 
@@ -52,8 +53,6 @@ public sealed partial class CustomScrollView : Component
     public float tailTotalWH;
 
     public float headAndBlankTotalWH;
-
-    public List<RectTransform> allItem = new();
 
     /// <summary>
     /// When set, a list with fewer data entries than loop items (none at all included) is built all the same: the
@@ -68,6 +67,9 @@ public sealed partial class CustomScrollView : Component
     public Action<SceneObject>? itemSink;
 
     private long builtFrame = -1;
+
+    // The one listener given to the scroll view, so the same one is taken back.
+    private Action<Vector2>? valueChangedListener;
 
     private bool buildTried;
 
@@ -95,7 +97,7 @@ public sealed partial class CustomScrollView : Component
     public int GetTailItemsCount() => tailItemTemplates.Count;
 
     /// <summary>The item with a global index (heads, then slots, then tails), or null.</summary>
-    public RectTransform? GetItem(int index) => itemIndexes.GetValueOrDefault(index);
+    public RectTransform? GetItem(int index) => (uint)index < (uint)itemIndexes.Count ? itemIndexes[index] : null;
 
     /// <inheritdoc/>
     protected override void Start() => Build();
@@ -128,7 +130,8 @@ public sealed partial class CustomScrollView : Component
         scrollContentRt = scrollRect.Content;
         RefreshByScrollType();
         CreateItems();
-        scrollRect.OnValueChanged.AddListener(OnValueChanged);
+        valueChangedListener = OnValueChanged;
+        scrollRect.OnValueChanged.AddListener(valueChangedListener);
     }
 
     /// <inheritdoc/>
@@ -142,7 +145,13 @@ public sealed partial class CustomScrollView : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => scrollRect?.OnValueChanged.RemoveListener(OnValueChanged);
+    protected override void OnDestroy()
+    {
+        if (valueChangedListener is not null)
+        {
+            scrollRect?.OnValueChanged.RemoveListener(valueChangedListener);
+        }
+    }
 
     private static float Axis(Vector2 v, bool vertical) => vertical ? v.Y : v.X;
 }
