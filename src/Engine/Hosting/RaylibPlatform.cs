@@ -52,6 +52,7 @@ public sealed partial class RaylibPlatform : IPlatform
         SystemFonts.BeginLookup();
         RaylibAudioBackend.BeginOpening();
         icon = BeginLoadingIcon(settings.IconPath);
+        X11InputMethod.StayOff();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib would otherwise stop inside its event poll while the window is minimized, deaf to a close request
         // until the window came back; the host pauses the game itself.
