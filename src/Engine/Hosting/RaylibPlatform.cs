@@ -49,7 +49,7 @@ public sealed partial class RaylibPlatform : IPlatform
         NativeHeap.ReturnLargeBlocks();
 
         // What does not need the window gets ready on workers while it opens.
-        SystemFonts.BeginLookup();
+        SystemFonts.BeginLookup(static path => AsciiAtlasesAhead.Start(path, 0));
         RaylibAudioBackend.BeginOpening();
         icon = BeginLoadingIcon(settings.IconPath);
         X11InputMethod.StayOff();
