@@ -16,8 +16,9 @@ public sealed class PreloadScene : Component
     public const string NextScene = "GameScene";
 
     // How many frames before the end of a real-time wait the battle scene is built (its first frame is held until
-    // the end): building and drawing it takes about a frame and a half on a software renderer.
-    private const int BuildAheadFrames = 2;
+    // the end): building and drawing it takes about a frame and a half on a software renderer, two when the
+    // machine is busy.
+    private const int BuildAheadFrames = 3;
 
     public float preloadTime = 0.5f;
 

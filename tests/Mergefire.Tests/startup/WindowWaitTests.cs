@@ -9,7 +9,7 @@ namespace Mergefire.Tests.Startup;
 [Collection(GameTestCollection.Name)]
 public sealed class WindowWaitTests : IDisposable
 {
-    private const double BuildAhead = 2.0 / 60.0;
+    private const double BuildAhead = 3.0 / 60.0;
     private readonly GameHarness game = new(shippedAssets: true);
     private readonly DrawRecorder drawn = new();
     private double monotonic = 100.0;
@@ -20,7 +20,7 @@ public sealed class WindowWaitTests : IDisposable
     [InlineData(1.0 / 60.0)]
     [InlineData(0.0173)]
     [InlineData(0.045)]
-    public void TheBattleIsBuiltInTheLastTwoFramesOfTheWaitAndShownNoSoonerThanItsEnd(double frameSeconds)
+    public void TheBattleIsBuiltInTheLastThreeFramesOfTheWaitAndShownNoSoonerThanItsEnd(double frameSeconds)
     {
         var host = new Host(game.World, new PretendWindow(drawn), new HostSettings { MonotonicSeconds = () => monotonic });
         game.World.Scenes.Load(GameScenes.Preload);
@@ -40,10 +40,10 @@ public sealed class WindowWaitTests : IDisposable
             Frame(host, frameSeconds);
         }
 
-        // The switch came in the first frame that began less than two frames before the end, not sooner.
+        // The switch came in the first frame that began less than three frames before the end, not sooner.
         Assert.Equal(GameScenes.Game, game.World.Scenes.ActiveSceneName);
         Assert.True(monotonic + BuildAhead >= endsAt - 1e-9, "the battle was built too soon");
-        Assert.True(monotonic - frameSeconds + BuildAhead < endsAt, "a frame earlier was already within two frames of the end");
+        Assert.True(monotonic - frameSeconds + BuildAhead < endsAt, "a frame earlier was already within three frames of the end");
 
         // Its first frame stays off the screen until the whole wait is over.
         if (monotonic < endsAt)
