@@ -11,7 +11,7 @@ public sealed class BuiltInResources
 {
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private readonly List<Assembly> assemblies = new();
-    private readonly Dictionary<(string Path, Type Type), Task<(object? Asset, string? Problem)>> readAhead = new();
+    private readonly Dictionary<string, Task<ResourceRead>> readAhead = new(StringComparer.Ordinal);
 
     /// <summary>Makes an assembly's embedded resources loadable.</summary>
     public void AddAssembly(Assembly assembly)
@@ -60,10 +60,11 @@ public sealed class BuiltInResources
     public void ReadAhead<T>(string path)
         where T : class
     {
-        if (!readAhead.ContainsKey((path, typeof(T))))
+        string key = KeyOf<T>(path);
+        if (!readAhead.ContainsKey(key))
         {
             Assembly[] from = assemblies.ToArray();
-            readAhead[(path, typeof(T))] = Task.Run(() => Read<T>(from, path));
+            readAhead[key] = Task.Run(() => Read<T>(from, path));
         }
     }
 
@@ -71,34 +72,34 @@ public sealed class BuiltInResources
     public T? Load<T>(string path)
         where T : class
     {
-        (object? asset, string? problem) = readAhead.Remove((path, typeof(T)), out Task<(object? Asset, string? Problem)>? early)
-            ? early.GetAwaiter().GetResult()
-            : Read<T>(assemblies, path);
-        if (problem is not null)
+        ResourceRead read = readAhead.Remove(KeyOf<T>(path), out Task<ResourceRead>? early) ? early.GetAwaiter().GetResult() : Read<T>(assemblies, path);
+        if (read.Problem is not null)
         {
-            Core.Log.Error(problem);
+            Core.Log.Error(read.Problem);
         }
 
-        return asset as T;
+        return read.Asset as T;
     }
 
+    private static string KeyOf<T>(string path) => typeof(T).FullName + "|" + path;
+
     // Reads without logging, so it can run on a worker; the caller logs the problem.
-    private static (object? Asset, string? Problem) Read<T>(IReadOnlyList<Assembly> from, string path)
+    private static ResourceRead Read<T>(IReadOnlyList<Assembly> from, string path)
         where T : class
     {
         byte[]? bytes = LoadBytes(from, path);
         if (bytes is null)
         {
-            return (null, null);
+            return new ResourceRead(null, null);
         }
 
         try
         {
-            return (JsonSerializer.Deserialize<T>(bytes, JsonOptions), null);
+            return new ResourceRead(JsonSerializer.Deserialize<T>(bytes, JsonOptions), null);
         }
         catch (JsonException e)
         {
-            return (null, $"The built-in resource '{path}' could not be read as {typeof(T).Name}: {e.Message}");
+            return new ResourceRead(null, $"The built-in resource '{path}' could not be read as {typeof(T).Name}: {e.Message}");
         }
     }
 }
