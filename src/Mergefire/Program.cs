@@ -78,8 +78,9 @@ public static class Program
         if (!options.Headless && !options.Demo)
         {
             // Opening the window takes a good part of the way to the battle; the bundles are read and checked
-            // meanwhile, and reported on when the preload opens them, as if read then.
+            // meanwhile, and reported on when the preload opens them, as if read then; so is the built-in data.
             AssetBoundleManager.ReadAhead(paths.StreamingAssetsPath);
+            GameSetup.ReadAhead(world);
         }
 
         try

@@ -14,6 +14,11 @@ internal sealed class DrawRecorder : IRenderBackend
 
     public int DrawCallsLastFrame => drawn.Count;
 
+    /// <summary>The delays frames were held off the screen for, in order (none unless a scene asked).</summary>
+    public List<TimeSpan> Holds { get; } = new();
+
+    public void HoldNextFrame(TimeSpan delay) => Holds.Add(delay);
+
     /// <summary>Draws the world's current frame into a fresh recording.</summary>
     public static DrawRecorder Frame(World world)
     {

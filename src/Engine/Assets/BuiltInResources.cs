@@ -11,6 +11,7 @@ public sealed class BuiltInResources
 {
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private readonly List<Assembly> assemblies = new();
+    private readonly Dictionary<string, Task<ResourceRead>> readAhead = new(StringComparer.Ordinal);
 
     /// <summary>Makes an assembly's embedded resources loadable.</summary>
     public void AddAssembly(Assembly assembly)
@@ -22,10 +23,12 @@ public sealed class BuiltInResources
     }
 
     /// <summary>The raw bytes of a resource by path (with or without extension); null when absent.</summary>
-    public byte[]? LoadBytes(string path)
+    public byte[]? LoadBytes(string path) => LoadBytes(assemblies, path);
+
+    private static byte[]? LoadBytes(IReadOnlyList<Assembly> from, string path)
     {
         string prefix = "Resources/" + path.Replace('\\', '/');
-        foreach (Assembly asm in assemblies)
+        foreach (Assembly asm in from)
         {
             foreach (string resource in asm.GetManifestResourceNames())
             {
@@ -49,24 +52,54 @@ public sealed class BuiltInResources
         return bytes is null ? null : new TextAsset(path, bytes);
     }
 
+    /// <summary>
+    /// Starts reading a data asset on a worker, from the assemblies added so far; the next <see cref="Load{T}"/> of
+    /// the same path and type takes that copy instead of reading its own (any problem is logged then). Later
+    /// loads read anew as always.
+    /// </summary>
+    public void ReadAhead<T>(string path)
+        where T : class
+    {
+        string key = KeyOf<T>(path);
+        if (!readAhead.ContainsKey(key))
+        {
+            Assembly[] from = assemblies.ToArray();
+            readAhead[key] = Task.Run(() => Read<T>(from, path));
+        }
+    }
+
     /// <summary>A data asset by path, read from JSON into a new T; null when absent or unreadable.</summary>
     public T? Load<T>(string path)
         where T : class
     {
-        byte[]? bytes = LoadBytes(path);
+        ResourceRead read = readAhead.Remove(KeyOf<T>(path), out Task<ResourceRead>? early) ? early.GetAwaiter().GetResult() : Read<T>(assemblies, path);
+        if (read.Problem is not null)
+        {
+            Core.Log.Error(read.Problem);
+        }
+
+        return read.Asset as T;
+    }
+
+    private static string KeyOf<T>(string path) => typeof(T).FullName + "|" + path;
+
+    // Reads without logging, so it can run on a worker; the caller logs the problem.
+    private static ResourceRead Read<T>(IReadOnlyList<Assembly> from, string path)
+        where T : class
+    {
+        byte[]? bytes = LoadBytes(from, path);
         if (bytes is null)
         {
-            return null;
+            return new ResourceRead(null, null);
         }
 
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+            return new ResourceRead(JsonSerializer.Deserialize<T>(bytes, JsonOptions), null);
         }
         catch (JsonException e)
         {
-            Core.Log.Error($"The built-in resource '{path}' could not be read as {typeof(T).Name}: {e.Message}");
-            return null;
+            return new ResourceRead(null, $"The built-in resource '{path}' could not be read as {typeof(T).Name}: {e.Message}");
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Engine.Assets;
 /// </summary>
 public static class BundleReadAhead
 {
-    private static readonly ConcurrentDictionary<string, (FileStamp Stamp, Task<PreparedBundle> Work)> Started = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PendingBundle> Started = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading each bundle file that is not being read ahead already.</summary>
     public static void Start(IEnumerable<string> paths)
@@ -23,7 +23,7 @@ public static class BundleReadAhead
             {
                 // The stamp is taken before the read: a change while reading is a change since.
                 FileStamp stamp = FileStamp.Of(full);
-                Started.TryAdd(full, (stamp, Task.Run(() => AssetBundle.Prepare(full))));
+                Started.TryAdd(full, new PendingBundle(stamp, Task.Run(() => AssetBundle.Prepare(full))));
             }
         }
     }
@@ -31,7 +31,7 @@ public static class BundleReadAhead
     /// <summary>The result read ahead for a file, once; null when none was started or the file has changed since.</summary>
     internal static PreparedBundle? Take(string path)
     {
-        if (Started.IsEmpty || !Started.TryRemove(Path.GetFullPath(path), out (FileStamp Stamp, Task<PreparedBundle> Work) ahead))
+        if (Started.IsEmpty || !Started.TryRemove(Path.GetFullPath(path), out PendingBundle? ahead))
         {
             return null;
         }

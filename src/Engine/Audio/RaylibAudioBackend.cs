@@ -14,6 +14,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public const float StreamedFromSeconds = 10f;
 
     private static RaylibAudioBackend? open;
+
+    // The device being opened on a worker: null once open, else why not ("" when the machine has no device).
+    private static Task<string?>? opening;
     private readonly EngineLog log;
     private readonly List<IAudioVoice> voices = new();
     private readonly List<RaylibClipData> clips = new();
@@ -31,8 +34,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public int VoiceCount => voices.Count;
 
     /// <summary>
-    /// Opens the default audio device; null (after one warning line) when the machine has none, so the game
-    /// runs silent while playback is still tracked.
+    /// Starts opening the default audio device on a worker, so that it opens while the window does; the next
+    /// <see cref="TryOpen"/> takes the device over (and <see cref="AbandonOpening"/> closes one nobody took).
+    /// </summary>
+    public static void BeginOpening()
+    {
+        if (open is null && opening is null)
+        {
+            opening = Task.Run(OpenDevice);
+        }
+    }
+
+    /// <summary>
+    /// Opens the default audio device (or takes over the one <see cref="BeginOpening"/> opened); null (after one
+    /// warning line) when the machine has none, so the game runs silent while playback is still tracked.
     /// </summary>
     public static RaylibAudioBackend? TryOpen(EngineLog log)
     {
@@ -42,23 +57,24 @@ public sealed class RaylibAudioBackend : IAudioBackend
             throw new InvalidOperationException("The audio device is already open.");
         }
 
-        try
+        string? problem = opening is null ? OpenDevice() : TakeOpening();
+        if (problem is not null)
         {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                log.Warning("No audio device; sounds are tracked but silent.");
-                return null;
-            }
-        }
-        catch (DllNotFoundException e)
-        {
-            log.Warning($"No audio device; sounds are tracked but silent ({e.Message}).");
+            log.Warning(problem.Length == 0 ? "No audio device; sounds are tracked but silent." : $"No audio device; sounds are tracked but silent ({problem}).");
             return null;
         }
 
         open = new RaylibAudioBackend(log);
         return open;
+    }
+
+    /// <summary>Closes a device that <see cref="BeginOpening"/> opened and no <see cref="TryOpen"/> took over.</summary>
+    public static void AbandonOpening()
+    {
+        if (opening is not null && TakeOpening() is null)
+        {
+            Raylib.CloseAudioDevice();
+        }
     }
 
     /// <inheritdoc/>
@@ -104,6 +120,27 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (ReferenceEquals(open, this))
         {
             open = null;
+        }
+    }
+
+    // Waits for the opening begun ahead and answers its result: null for an open device.
+    private static string? TakeOpening()
+    {
+        Task<string?> begun = opening!;
+        opening = null;
+        return begun.GetAwaiter().GetResult();
+    }
+
+    private static string? OpenDevice()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady() ? null : string.Empty;
+        }
+        catch (DllNotFoundException e)
+        {
+            return e.Message;
         }
     }
 

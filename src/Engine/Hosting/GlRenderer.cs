@@ -70,6 +70,39 @@ public static partial class GlRenderer
         }
     }
 
+    /// <summary>Hands the commands issued so far to the renderer, so it works on them while the caller waits.</summary>
+    public static void Flush()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                FlushWindows();
+            }
+            else if (OperatingSystem.IsMacOS())
+            {
+                FlushMac();
+            }
+            else
+            {
+                FlushLinux();
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The frame is still shown; it is only drawn later.
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushLinux();
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glFlush")]
+    private static partial void FlushWindows();
+
+    [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glFlush")]
+    private static partial void FlushMac();
+
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);
 

@@ -11,6 +11,8 @@ namespace Engine.Hosting;
 /// </summary>
 public sealed class Host
 {
+    // No frame is held off the screen longer than this, whatever a scene asks.
+    private const double MaxHoldSeconds = 0.25;
     private readonly World world;
     private readonly IPlatform platform;
     private readonly HostSettings settings;
@@ -101,6 +103,7 @@ public sealed class Host
             world.Step(delta);
         }
 
+        HoldTheFrameIfAsked();
         if ((!platform.IsHeadless || settings.RenderHeadless) && !platform.IsMinimized && pause.Draws)
         {
             world.Render(platform.Renderer);
@@ -131,6 +134,23 @@ public sealed class Host
         }
 
         return exitCode;
+    }
+
+    // A frame the world asked to show at a later moment of the run's clock is held by the window until then. A
+    // played recording's clock is not this run's real time, so its frames are shown as they come.
+    private void HoldTheFrameIfAsked()
+    {
+        double showAt = world.Rendering.TakeShowTime();
+        if (double.IsNaN(showAt) || platform.IsHeadless || settings.Playback is not null)
+        {
+            return;
+        }
+
+        double wait = showAt - (settings.MonotonicSeconds?.Invoke() ?? monotonic.Seconds);
+        if (wait > 0.0)
+        {
+            platform.Renderer.HoldNextFrame(TimeSpan.FromSeconds(Math.Min(wait, MaxHoldSeconds)));
+        }
     }
 
     private bool FrameLimitReached() =>

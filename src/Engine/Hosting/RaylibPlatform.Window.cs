@@ -85,14 +85,18 @@ public sealed partial class RaylibPlatform
         }
     }
 
-    private static void LoadIcon(string? path, EngineLog log)
+    // The icon's picture is read and decoded on a worker while the window opens.
+    private static Task<Image>? BeginLoadingIcon(string? path) =>
+        string.IsNullOrEmpty(path) || !File.Exists(path) ? null : Task.Run(() => Raylib.LoadImage(path));
+
+    private static void SetIcon(Task<Image>? loading, string? path, EngineLog log)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+        if (loading is null)
         {
             return;
         }
 
-        Image icon = Raylib.LoadImage(path);
+        Image icon = loading.GetAwaiter().GetResult();
         try
         {
             if (icon.Width <= 0 || icon.Height <= 0)
@@ -108,6 +112,14 @@ public sealed partial class RaylibPlatform
         finally
         {
             Raylib.UnloadImage(icon);
+        }
+    }
+
+    private static void FreeIcon(Task<Image>? loading)
+    {
+        if (loading is not null)
+        {
+            Raylib.UnloadImage(loading.GetAwaiter().GetResult());
         }
     }
 }

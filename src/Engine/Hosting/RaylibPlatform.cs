@@ -28,6 +28,7 @@ public sealed partial class RaylibPlatform : IPlatform
     private bool disposed;
     private bool closeRequested;
     private RaylibAudioBackend? audio;
+    private Task<Image>? icon;
 
     /// <summary>Opens the window where the settings say (or centred), at their size shrunk to fit the monitor.</summary>
     public RaylibPlatform(WindowSettings? settings = null)
@@ -46,7 +47,12 @@ public sealed partial class RaylibPlatform : IPlatform
         }
 
         NativeHeap.ReturnLargeBlocks();
-        SystemFonts.BeginLookup();
+
+        // What does not need the window gets ready on workers while it opens.
+        SystemFonts.BeginLookup(static path => AsciiAtlasesAhead.Start(path, 0));
+        RaylibAudioBackend.BeginOpening();
+        icon = BeginLoadingIcon(settings.IconPath);
+        X11InputMethod.StayOff();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib would otherwise stop inside its event poll while the window is minimized, deaf to a close request
         // until the window came back; the host pauses the game itself.
@@ -60,6 +66,8 @@ public sealed partial class RaylibPlatform : IPlatform
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
+            RaylibAudioBackend.AbandonOpening();
+            FreeIcon(icon);
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
 
@@ -127,7 +135,8 @@ public sealed partial class RaylibPlatform : IPlatform
         FontAsset defaultFont = world.Rendering.DefaultFont ??= SystemFonts.CreateDefaultFont();
         world.Localization.CanRender = defaultFont.CanRender;
         audio ??= RaylibAudioBackend.TryOpen(world.Log);
-        LoadIcon(settings.IconPath, world.Log);
+        SetIcon(icon, settings.IconPath, world.Log);
+        icon = null;
     }
 
     /// <inheritdoc/>
@@ -210,7 +219,13 @@ public sealed partial class RaylibPlatform : IPlatform
         }
 
         disposed = true;
+        if (audio is null)
+        {
+            RaylibAudioBackend.AbandonOpening();
+        }
+
         audio?.Dispose();
+        FreeIcon(icon);
         rawButtons?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();

@@ -16,6 +16,14 @@ public interface IRenderBackend
     {
     }
 
+    /// <summary>
+    /// Keeps the frame now being drawn off the screen until the delay from now has passed: it is drawn as usual
+    /// and shown at the end of the delay, or at once when drawing it took longer. Nothing to do without a screen.
+    /// </summary>
+    void HoldNextFrame(TimeSpan delay)
+    {
+    }
+
     /// <summary>Starts a frame, clearing the window.</summary>
     void BeginFrame(Color clear);
 

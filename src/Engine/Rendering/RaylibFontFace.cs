@@ -21,6 +21,7 @@ internal sealed class RaylibFontFace : IDisposable
     private readonly bool[] bandOwned = new bool[BandSizes.Length];
     private readonly byte[]? fileData;
     private readonly string fileType;
+    private readonly FontAtlasDraft?[]? drafts;
     private int[] codepointList = Array.Empty<int>();
     private int version;
 
@@ -28,6 +29,7 @@ internal sealed class RaylibFontFace : IDisposable
     {
         fileType = ".ttf";
         fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
+        drafts = fileData is not null ? AsciiAtlasesAhead.Take(asset!.FilePath!, asset.FaceIndex) : null;
         LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
         Emboldened = fileData is not null && asset!.Embolden;
 
@@ -117,6 +119,14 @@ internal sealed class RaylibFontFace : IDisposable
 
     public void Dispose()
     {
+        if (drafts is not null)
+        {
+            foreach (FontAtlasDraft? draft in drafts)
+            {
+                draft?.Free();
+            }
+        }
+
         for (int i = 0; i < bands.Length; i++)
         {
             if (bandOwned[i])
@@ -151,6 +161,23 @@ internal sealed class RaylibFontFace : IDisposable
         return band;
     }
 
+    /// <summary>The bytes of one face of a font file (a collection's face copied out); null when it cannot be read.</summary>
+    internal static byte[]? ReadFontBytes(string path, int faceIndex)
+    {
+        try
+        {
+            return ReadFace(path, faceIndex);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    // A collection is mapped and only its one face copied out, not read whole first.
+    private static byte[] ReadFace(string path, int faceIndex) =>
+        MappedFont.Copy(path, static bytes => TrueTypeCollection.IsCollection(bytes) ? null : bytes.ToArray(), faceIndex);
+
     private static byte[]? ReadFontFile(string path, int faceIndex, out string fileType)
     {
         fileType = ".ttf";
@@ -161,14 +188,26 @@ internal sealed class RaylibFontFace : IDisposable
                 fileType = ".otf";
             }
 
-            // A collection is mapped and only its one face copied out, not read whole first.
-            return MappedFont.Copy(path, static bytes => TrueTypeCollection.IsCollection(bytes) ? null : bytes.ToArray(), faceIndex);
+            return ReadFace(path, faceIndex);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             World.CurrentOrNull?.Log.Warning($"Could not read the font '{path}' ({e.Message}); texts use the built-in font.");
             return null;
         }
+    }
+
+    // The band's atlas drawn ahead, when the face still holds exactly the glyphs it was drawn with; taken once.
+    private FontAtlasDraft? TakeDraft(int band)
+    {
+        if (drafts?[band] is not { } draft || codepointList.Length != AsciiAtlasesAhead.End - AsciiAtlasesAhead.First
+            || codepointList[0] != AsciiAtlasesAhead.First || codepointList[^1] != AsciiAtlasesAhead.End - 1)
+        {
+            return null;
+        }
+
+        drafts[band] = null;
+        return draft;
     }
 
     // Each glyph's own bitmap stays beside the atlas after the build, but texts are drawn from the atlas alone: a
@@ -211,10 +250,17 @@ internal sealed class RaylibFontFace : IDisposable
         }
 
         type[4] = 0;
-        fixed (byte* data = fileData)
-        fixed (int* cps = codepointList)
+        if (TakeDraft(band) is { } draft)
         {
-            font = Raylib.LoadFontFromMemory(type, data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
+            font = draft.ToFont();
+        }
+        else
+        {
+            fixed (byte* data = fileData)
+            fixed (int* cps = codepointList)
+            {
+                font = Raylib.LoadFontFromMemory(type, data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
+            }
         }
 
         if (font.Texture.Id == 0 || font.GlyphCount == 0)

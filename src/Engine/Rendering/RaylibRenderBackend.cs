@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -24,6 +26,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool hasGameArea;
     private bool quadsOpen;
     private RaylibDrawList? recording;
+    private long holdUntil;
 
     /// <summary>Creates the backend; needs an open Raylib window.</summary>
     public RaylibRenderBackend()
@@ -195,12 +198,41 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         TextureSwitchesLastFrame = switches;
         DrawCallsLastFrame = batches;
         TextsLastFrame = text.TextsThisFrame;
+        WaitOutTheHold();
         Raylib.EndDrawing();
         FramesPresented++;
     }
 
+    /// <inheritdoc/>
+    public void HoldNextFrame(TimeSpan delay) => holdUntil = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
+
     /// <summary>Frames shown so far; each showing also polled the window's events once.</summary>
     public long FramesPresented { get; private set; }
+
+    // A held frame's drawing goes to the renderer first, so it is rasterized during the hold; it is shown at its end.
+    private void WaitOutTheHold()
+    {
+        if (holdUntil == 0)
+        {
+            return;
+        }
+
+        long until = holdUntil;
+        holdUntil = 0;
+        Rlgl.DrawRenderBatchActive();
+        GlRenderer.Flush();
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            if ((until - Stopwatch.GetTimestamp()) * 1000 > Stopwatch.Frequency * 2)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+        }
+    }
 
     /// <summary>Frees the uploaded textures and fonts; the window must still be open.</summary>
     public void Dispose()

@@ -15,6 +15,7 @@ public sealed class RenderSystem
     private readonly List<Camera> cameras = new();
     private readonly RenderContext context = new();
     private readonly Queue<Texture> toPrepare = new();
+    private double showAt = double.NaN;
 
     internal RenderSystem(World world)
     {
@@ -41,6 +42,21 @@ public sealed class RenderSystem
     /// of a scene still to come are made ready while the present one waits, a frame of ordinary length at a time.
     /// </summary>
     public void Prepare(Texture texture) => toPrepare.Enqueue(texture);
+
+    /// <summary>
+    /// Asks that the next frame drawn in a window be shown no sooner than a reading of the run's clock
+    /// (<see cref="RunClock.ElapsedSeconds"/>): a scene built ahead of its moment is drawn as usual and held off the
+    /// screen until then. A headless run, or a window playing a recording back, shows it as it comes.
+    /// </summary>
+    public void ShowNextFrameAt(double clockSeconds) => showAt = clockSeconds;
+
+    /// <summary>The clock reading the next frame waits for (see <see cref="ShowNextFrameAt"/>), or NaN; asking clears it.</summary>
+    internal double TakeShowTime()
+    {
+        double at = showAt;
+        showAt = double.NaN;
+        return at;
+    }
 
     /// <summary>Draws the frame with a backend.</summary>
     public void Render(IRenderBackend backend)

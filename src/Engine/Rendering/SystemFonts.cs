@@ -44,9 +44,10 @@ public static partial class SystemFonts
     /// <summary>
     /// Starts the fontconfig lookups of the default and the Chinese font on a worker, so that they run while the
     /// window opens instead of after it. Only the plain lookup goes ahead: a font named by a setting or the
-    /// environment is checked where its warning reaches the log.
+    /// environment is checked where its warning reaches the log. Once the default font is known, the action (if
+    /// any) is handed its file on that worker.
     /// </summary>
-    public static void BeginLookup()
+    public static void BeginLookup(Action<string>? defaultFound = null)
     {
         if (OverridePath is not null || Environment.GetEnvironmentVariable(OverrideVariable) is not null)
         {
@@ -54,12 +55,17 @@ public static partial class SystemFonts
         }
 
         ThreadPool.UnsafeQueueUserWorkItem(
-            static _ =>
+            static found =>
             {
-                _ = DefaultFontPath;
+                if (DefaultFontPath is { } path)
+                {
+                    found?.Invoke(path);
+                }
+
                 _ = FindFaceFor("zh");
             },
-            null);
+            defaultFound,
+            preferLocal: false);
     }
 
     /// <summary>

@@ -30,6 +30,19 @@ public static class GameSetup
     /// <summary>The sorting layers, drawn first to last.</summary>
     public static readonly string[] SortingLayerNames = { "Default", "Background", "Shadow", "Battery", "Enemy", "Bullet", "UI", "TopFly" };
 
+    /// <summary>
+    /// Starts reading the built-in data the way to the battle needs (the balance tables and the ad settings) on
+    /// workers, so it is ready when the preload and the battle ask for it instead of being read then.
+    /// </summary>
+    public static void ReadAhead(World world)
+    {
+        world.Resources.AddAssembly(typeof(GameSetup).Assembly);
+        world.Resources.ReadAhead<General_SO>(nameof(General_SO));
+        world.Resources.ReadAhead<ATAdIDSetting>(nameof(ATAdIDSetting));
+        world.Resources.ReadAhead<Battery_SO>(nameof(Battery_SO));
+        world.Resources.ReadAhead<Enemy_SO>(nameof(Enemy_SO));
+    }
+
     /// <summary>Declares tags, layers and sorting layers on a new world and makes the game's resources loadable.</summary>
     public static void Boot(World world)
     {

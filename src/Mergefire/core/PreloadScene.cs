@@ -6,14 +6,19 @@ namespace Game;
 
 /// <summary>
 /// Prepares everything the battle scene needs, then switches to it: the frame rate, the game manager with its
-/// balance numbers, the sound bundle's name, the popup templates, the bundles and the ad network. The switch
-/// comes once <see cref="preloadTime"/> seconds have gathered after the bundles were opened. Every step writes
+/// balance numbers, the sound bundle's name, the popup templates, the bundles and the ad network. The battle
+/// shows once <see cref="preloadTime"/> seconds have gathered after the bundles were opened. Every step writes
 /// one line to the log, so a start reads in order there.
 /// </summary>
 public sealed class PreloadScene : Component
 {
     /// <summary>The scene the start-up switches to.</summary>
     public const string NextScene = "GameScene";
+
+    // How many frames before the end of a real-time wait the battle scene is built (its first frame is held until
+    // the end): building and drawing it takes about a frame and a half on a software renderer, two when the
+    // machine is busy.
+    private const int BuildAheadFrames = 3;
 
     public float preloadTime = 0.5f;
 
@@ -66,10 +71,11 @@ public sealed class PreloadScene : Component
     }
 
     /// <summary>
-    /// Counts the final wait and switches scenes on the first frame it is complete. In a window the wait is real
-    /// time from the first frame that began after the bundle step: game time there would count the part of the
-    /// step's frame before the bundles were ready, and would lag behind when the frames that upload the texture
-    /// pages outlast the longest frame game time takes in.
+    /// Counts the final wait and switches scenes on the first frame it is complete (headless, on game time). In a
+    /// window the wait is real time from the first frame that began after the bundle step: game time there would
+    /// count the part of the step's frame before the bundles were ready, and would lag behind when the frames that
+    /// upload the texture pages outlast the longest frame game time takes in. There the switch comes in the frame
+    /// that begins less than <see cref="BuildAheadFrames"/> frames before the end, and that frame is shown at the end.
     /// </summary>
     protected override void Update()
     {
@@ -83,18 +89,40 @@ public sealed class PreloadScene : Component
         {
             // The pages go up from this frame on, inside the wait, not in the bundle step's own frame before it.
             waitStartedAt = World.Clock.ElapsedSeconds;
+
+            // What reading the bundles left behind goes back to the system now, within the designed wait (not
+            // before the preload screen's first showing), and before the battle's texture pages are decoded on
+            // top of it: the window's peak memory is that much lower.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
             PreparePages(bundles, "logic");
             PreparePages(bundles, "character");
         }
 
-        bool waited = World.Clock.IsRealTime ? World.Clock.ElapsedSeconds - waitStartedAt >= preloadTime : timmer >= preloadTime;
+        bool waited = World.Clock.IsRealTime ? RealWaitEndsSoon() : timmer >= preloadTime;
         if (waited)
         {
             startProgress = false;
             Note("switching to the battle scene");
             UIManager.GetInstance().LoadScene(NextScene);
         }
+    }
+
+    // In a window the battle scene is built in the last frames of the wait and its first frame is held off the
+    // screen until the wait is over: the preload screen stays up for the whole wait, and the battle shows at its
+    // end instead of a frame or two later, after its own building and drawing.
+    private bool RealWaitEndsSoon()
+    {
+        double endsAt = waitStartedAt + preloadTime;
+        int rate = Time.TargetFrameRate;
+        double lead = rate > 0 ? BuildAheadFrames / (double)rate : 0.0;
+        if (double.IsNaN(endsAt) || World.Clock.ElapsedSeconds + lead < endsAt)
+        {
+            return false;
+        }
+
+        World.Rendering.ShowNextFrameAt(endsAt);
+        return true;
     }
 
     // The lists go over as they are (the manager and the table share them); without a table the manager keeps
@@ -127,9 +155,6 @@ public sealed class PreloadScene : Component
         OpenBundle(bundles, "character");
         OpenBundle(bundles, AudioManager.GetInstance().AudioAbName);
 
-        // What reading the bundles left behind goes back to the system now, within the designed wait, before the
-        // battle's texture pages are decoded on top of it: the window's peak memory is that much lower.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         startProgress = true;
         bundleStepFrame = Time.FrameCount;
         BundleStepDone = true;

@@ -8,7 +8,13 @@ namespace Engine.Tests.Hosting;
 /// <summary>A window without a window: frame times, pointer samples and its size come from the test.</summary>
 internal sealed class FakeWindow : IPlatform
 {
-    private readonly HeadlessRenderBackend renderer = new();
+    private readonly IRenderBackend renderer;
+
+    /// <summary>A window that draws with a backend of the test's (or one that draws nothing).</summary>
+    public FakeWindow(IRenderBackend? renderer = null)
+    {
+        this.renderer = renderer ?? new HeadlessRenderBackend();
+    }
 
     public Queue<float> Deltas { get; } = new();
 

@@ -13,7 +13,16 @@ internal sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>Every call as a short line: "quad:NAME", "text:TEXT", "clip:X,Y,W,H", "endclip", "begin", "end".</summary>
     public List<string> Calls { get; } = new();
 
+    /// <summary>The delays each frame asked to be held for, in order ("hold" in <see cref="Calls"/>).</summary>
+    public List<TimeSpan> Holds { get; } = new();
+
     public int DrawCallsLastFrame => 0;
+
+    public void HoldNextFrame(TimeSpan delay)
+    {
+        Holds.Add(delay);
+        Calls.Add("hold");
+    }
 
     public void BeginFrame(Color clear) => Calls.Add("begin");
 

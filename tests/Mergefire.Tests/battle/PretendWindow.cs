@@ -11,7 +11,13 @@ namespace Mergefire.Tests.Battle;
 /// </summary>
 internal sealed class PretendWindow : IPlatform
 {
-    private readonly HeadlessRenderBackend renderer = new();
+    private readonly IRenderBackend renderer;
+
+    /// <summary>A window that draws with a backend of the test's (or one that draws nothing).</summary>
+    public PretendWindow(IRenderBackend? renderer = null)
+    {
+        this.renderer = renderer ?? new HeadlessRenderBackend();
+    }
 
     public bool IsHeadless => false;
 
