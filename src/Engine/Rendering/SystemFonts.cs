@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Engine.Rendering;
 
@@ -13,6 +13,8 @@ public static partial class SystemFonts
 {
     /// <summary>The environment variable that names a font file to use instead of the system's.</summary>
     public const string OverrideVariable = "MERGEFIRE_FONT";
+
+    private const int FontConfigTimeoutMilliseconds = 5000;
 
     private static readonly string[] DefaultPatterns = { "DejaVu Sans:style=Bold", "sans-serif:style=Bold", "sans-serif" };
     private static readonly Lock Gate = new();
@@ -182,39 +184,8 @@ public static partial class SystemFonts
         return trueType && File.Exists(path);
     }
 
-    internal static string? RunFontConfig(string[] command)
-    {
-        var start = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        // Each argument is passed as it is: nothing goes through a shell.
-        for (int i = 1; i < command.Length; i++)
-        {
-            start.ArgumentList.Add(command[i]);
-        }
-
-        try
-        {
-            using Process? process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            process.BeginErrorReadLine();
-            string output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(5000) && process.ExitCode == 0 ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            // No fontconfig on this machine: the built-in font serves.
-            return null;
-        }
-    }
+    /// <summary>Runs a fontconfig command and returns what it printed; null when fontconfig is missing or fails.</summary>
+    internal static string? RunFontConfig(string[] command) => CommandOutput.Run(command, FontConfigTimeoutMilliseconds);
 
     private static void Warn(string message) => World.CurrentOrNull?.Log.Warning(message);
 
