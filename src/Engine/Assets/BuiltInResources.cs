@@ -1,16 +1,19 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Assets;
 
 /// <summary>
 /// Data shipped inside the application: embedded resources named "Resources/&lt;path&gt;.&lt;ext&gt;" in the
-/// assemblies a game adds. Data assets are JSON files read into their class (public fields and properties).
+/// assemblies a game adds. Data assets are JSON files read into their class (public fields and properties), by the
+/// reading code a game generates for its classes (<see cref="AddJsonTypes"/>), else by reflection.
 /// </summary>
 public sealed class BuiltInResources
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private readonly List<Assembly> assemblies = new();
+    private readonly List<IJsonTypeInfoResolver> jsonTypes = new();
+    private JsonSerializerOptions jsonOptions = OptionsFor(Array.Empty<IJsonTypeInfoResolver>());
 
     /// <summary>Makes an assembly's embedded resources loadable.</summary>
     public void AddAssembly(Assembly assembly)
@@ -18,6 +21,20 @@ public sealed class BuiltInResources
         if (!assemblies.Contains(assembly))
         {
             assemblies.Add(assembly);
+        }
+    }
+
+    /// <summary>
+    /// Reads the classes a resolver knows (a game's generated JSON context) with its code instead of reflection,
+    /// which would emit and compile reading code at run time. Add it before the first data asset is loaded.
+    /// </summary>
+    public void AddJsonTypes(IJsonTypeInfoResolver types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        if (!jsonTypes.Contains(types))
+        {
+            jsonTypes.Add(types);
+            jsonOptions = OptionsFor(jsonTypes);
         }
     }
 
@@ -61,7 +78,7 @@ public sealed class BuiltInResources
 
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+            return (T?)JsonSerializer.Deserialize(bytes, jsonOptions.GetTypeInfo(typeof(T)));
         }
         catch (JsonException e)
         {
@@ -69,4 +86,12 @@ public sealed class BuiltInResources
             return null;
         }
     }
+
+    private static JsonSerializerOptions OptionsFor(IReadOnlyList<IJsonTypeInfoResolver> types) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. types, new DefaultJsonTypeInfoResolver()]),
+    };
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Hosting;
 
@@ -9,7 +8,7 @@ namespace Engine.Rendering;
 /// sans, or the file a setting or <see cref="OverrideVariable"/> names) and a font for a language's script.
 /// Null means none was found and texts use the backend's built-in font.
 /// </summary>
-public static partial class SystemFonts
+public static class SystemFonts
 {
     /// <summary>The environment variable that names a font file to use instead of the system's.</summary>
     public const string OverrideVariable = "MERGEFIRE_FONT";
@@ -156,7 +155,7 @@ public static partial class SystemFonts
     /// <summary>The fontconfig language for a tag ("zh-Hans" → "zh-cn", "en-US" → "en"); null for a malformed tag.</summary>
     internal static string? ToFontConfigLanguage(string languageTag)
     {
-        if (!LanguageTagPattern().IsMatch(languageTag))
+        if (!IsLanguageTag(languageTag))
         {
             return null;
         }
@@ -191,6 +190,26 @@ public static partial class SystemFonts
 
     private static void Info(string message) => World.CurrentOrNull?.Log.Info(message);
 
-    [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{1,8})*$")]
-    private static partial Regex LanguageTagPattern();
+    /// <summary>
+    /// A language tag of two or three letters, then any number of "-" parts of one to eight letters or digits
+    /// (ASCII only). Checked by hand: a regular expression would load its whole library for this one test.
+    /// </summary>
+    private static bool IsLanguageTag(string tag)
+    {
+        string[] parts = tag.Split('-');
+        if (parts[0].Length is < 2 or > 3 || !parts[0].All(char.IsAsciiLetter))
+        {
+            return false;
+        }
+
+        for (int i = 1; i < parts.Length; i++)
+        {
+            if (parts[i].Length is < 1 or > 8 || !parts[i].All(char.IsAsciiLetterOrDigit))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

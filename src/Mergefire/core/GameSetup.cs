@@ -42,6 +42,7 @@ public static class GameSetup
         world.Rendering.SortingLayers.Define(SortingLayerNames);
         ScreenFit.AllowShapes(world);
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
+        world.Resources.AddJsonTypes(GameJsonContext.Default);
         GameTemplates.Register(world);
         GameScenes.Register(world);
         GameLocalization.Register(world);
