@@ -17,14 +17,19 @@ public sealed class AtlasPackingTests : IClassFixture<BuiltContent>
     }
 
     [Theory]
-    [InlineData("logic")]
-    [InlineData("character")]
-    public void EachBundleFitsOnOnePageThatItsSpritesAlmostFill(string bundle)
+    [InlineData("logic", false)]
+    [InlineData("logic", true)]
+    [InlineData("character", false)]
+    public void EachGroupOfSpritesFitsOnOnePageThatItAlmostFills(string bundle, bool helpPictures)
     {
         // The window keeps every pixel of a page for the whole run, so empty page space is memory spent for nothing.
         BundleIndex index = BundleContentsTests.Index(content, bundle);
-        List<BundleAssetEntry> sprites = index.Assets.Where(a => a.Type == AssetTypes.Sprite).ToList();
-        Assert.Single(sprites.Select(s => s.File).Distinct());
+        List<BundleAssetEntry> sprites = index.Assets
+            .Where(a => a.Type == AssetTypes.Sprite && ContentNames.HelpPictures.Contains(AssetTypes.NameOf(a.Path)) == helpPictures)
+            .ToList();
+        Assert.NotEmpty(sprites);
+        string file = Assert.Single(sprites.Select(s => s.File).Distinct())!;
+        Assert.DoesNotContain(index.Assets, a => a.File == file && !sprites.Contains(a));
         Texture page = content.Bundles[bundle].LoadAsset<Sprite>(AssetTypes.NameOf(sprites[0].Path))!.Texture;
         double padded = sprites.Sum(s => (s.Rect![2] + (2.0 * AtlasPacker.Padding)) * (s.Rect[3] + (2.0 * AtlasPacker.Padding)));
         double fill = padded / ((double)page.Width * page.Height);
