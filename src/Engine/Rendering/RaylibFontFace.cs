@@ -20,14 +20,12 @@ internal sealed class RaylibFontFace : IDisposable
     private readonly int[] bandVersions = new int[BandSizes.Length];
     private readonly bool[] bandOwned = new bool[BandSizes.Length];
     private readonly byte[]? fileData;
-    private readonly string fileType;
     private int[] codepointList = Array.Empty<int>();
     private int version;
 
     public RaylibFontFace(FontAsset? asset)
     {
-        fileType = ".ttf";
-        fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
+        fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex) : null;
         LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
         Emboldened = fileData is not null && asset!.Embolden;
 
@@ -151,16 +149,10 @@ internal sealed class RaylibFontFace : IDisposable
         return band;
     }
 
-    private static byte[]? ReadFontFile(string path, int faceIndex, out string fileType)
+    private static byte[]? ReadFontFile(string path, int faceIndex)
     {
-        fileType = ".ttf";
         try
         {
-            if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-            {
-                fileType = ".otf";
-            }
-
             // A collection is mapped and only its one face copied out, not read whole first.
             return MappedFont.Copy(path, static bytes => TrueTypeCollection.IsCollection(bytes) ? null : bytes.ToArray(), faceIndex);
         }
@@ -204,21 +196,20 @@ internal sealed class RaylibFontFace : IDisposable
         }
 
         Font font;
-        sbyte* type = stackalloc sbyte[5];
-        for (int i = 0; i < 4; i++)
-        {
-            type[i] = (sbyte)fileType[i];
-        }
-
-        type[4] = 0;
         fixed (byte* data = fileData)
         fixed (int* cps = codepointList)
         {
-            font = Raylib.LoadFontFromMemory(type, data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
+            font = TrimmedFontAtlas.Load(data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
         }
 
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
+            if (font.Glyphs != null)
+            {
+                // Glyphs without an atlas: they go, and the built-in font draws instead.
+                Raylib.UnloadFont(font);
+            }
+
             font = Raylib.GetFontDefault();
         }
         else
