@@ -222,5 +222,9 @@ internal sealed class RaylibFontFace : IDisposable
         bandOwned[band] = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         bandVersions[band] = version;
         Builds++;
+
+        // The build's glyph bitmaps and working atlases, and the atlas it replaced, were freed just now: their
+        // pages go back to the system instead of staying in the heap for the run.
+        Hosting.NativeHeap.GiveBackFreePages();
     }
 }
