@@ -165,10 +165,13 @@ public sealed class BundleContentsTests : IClassFixture<BuiltContent>
         Assert.True(sliced >= 11, "the panels, buttons, bars, tabs and badge are nine-sliced");
     }
 
-    private BundleIndex Index(string bundle)
+    /// <summary>The index of a built bundle, read from its file.</summary>
+    internal static BundleIndex Index(BuiltContent content, string bundle)
     {
         using var zip = new ZipArchive(new MemoryStream(content.Files[bundle]), ZipArchiveMode.Read);
         using Stream s = zip.GetEntry(BundleIndex.EntryName)!.Open();
         return JsonSerializer.Deserialize<BundleIndex>(s)!;
     }
+
+    private BundleIndex Index(string bundle) => Index(content, bundle);
 }

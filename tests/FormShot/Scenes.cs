@@ -23,6 +23,7 @@ public static class Scenes
             gd.timmer -= (2 * 3600) + (15 * 60);
         }),
         ["settings"] = new(static (gd, _) => gd.MusicEnable = false, "Canvas/SettingsBt"),
+        ["help"] = new(static (_, _) => { }, "Canvas/HelpBt"),
         ["drag-hand"] = new(static (gd, _) => gd.nowWatingBatteryPos![0, 0] = 0),
 
         // The tips of refused or mistaken presses (FormOpener holds a tip on screen for the picture).

@@ -28,6 +28,7 @@ public static class Program
         (int w, int h) = platform.ScreenSize;
         Console.WriteLine($"screen {w}x{h}");
         Console.WriteLine($"font {world.Rendering.DefaultFont?.FilePath ?? "built-in"}");
+        Console.WriteLine(FontAtlasCheck.Run(world.Rendering.DefaultFont?.FilePath));
         Console.WriteLine($"quads {platform.RaylibRenderer.QuadsLastFrame} switches {platform.RaylibRenderer.TextureSwitchesLastFrame} drawcalls {platform.RaylibRenderer.DrawCallsLastFrame}");
         foreach (var entry in world.Log.Entries)
         {

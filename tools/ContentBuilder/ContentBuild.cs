@@ -42,7 +42,7 @@ public sealed class ContentBuild
         result.Add((toolsBundle.Name, toolsBundle.ToBytes()));
 
         var logicBundle = new BundleWriter(ContentNames.LogicBundle);
-        AddSprites(logicBundle, logic.Value);
+        AddSprites(logicBundle, logic.Value, ContentNames.HelpPictures);
         result.Add((logicBundle.Name, logicBundle.ToBytes()));
 
         var characterBundle = new BundleWriter(ContentNames.CharacterBundle);
@@ -142,9 +142,11 @@ public sealed class ContentBuild
         return sizes;
     }
 
-    private static void AddSprites(BundleWriter writer, IReadOnlyList<SpriteArt> sprites)
+    private static void AddSprites(BundleWriter writer, IReadOnlyList<SpriteArt> sprites, IReadOnlyCollection<string>? ownPage = null)
     {
-        List<AtlasPage> pages = AtlasPacker.Pack(sprites);
+        // Sprites named for a page of their own are packed apart from the rest, after them.
+        List<AtlasPage> pages = ownPage is null ? AtlasPacker.Pack(sprites)
+            : [.. AtlasPacker.Pack(sprites.Where(s => !ownPage.Contains(s.Name)).ToList()), .. AtlasPacker.Pack(sprites.Where(s => ownPage.Contains(s.Name)).ToList())];
         var placed = new Dictionary<string, (string Page, AtlasPlacement Where)>(StringComparer.Ordinal);
         for (int i = 0; i < pages.Count; i++)
         {

@@ -63,6 +63,12 @@ public static class ContentNames
         "icon_pause_on", "icon_pause_off", "icon_smooth_on", "icon_smooth_off",
     };
 
+    /// <summary>
+    /// The how-to-play pictures: they go on a page of their own, which the window takes up only when the help first
+    /// opens, so a run that never opens it does not keep their megabytes.
+    /// </summary>
+    public static readonly string[] HelpPictures = { "help_buy", "help_merge", "help_attack", "help_boxes", "help_items", "help_deadline" };
+
     /// <summary>The closed reward boxes in the order of the box kinds 1..4 (reward, video, offline, sign-in).</summary>
     public static readonly string[] RewardBoxes = { "box_reward", "box_video", "box_offline", "box_sign" };
 

@@ -42,7 +42,7 @@ public sealed partial class AssetBundle
                 }
             }
 
-            BundleIndex? index = files.TryGetValue(BundleIndex.EntryName, out byte[]? json) ? JsonSerializer.Deserialize<BundleIndex>(json) : null;
+            BundleIndex? index = files.TryGetValue(BundleIndex.EntryName, out byte[]? json) ? JsonSerializer.Deserialize(json, BundleJsonContext.Default.BundleIndex) : null;
             string? problem = json is null ? "it has no bundle index"
                 : index is null || index.Format != BundleIndex.CurrentFormat || index.Assets is null ? "its bundle format is not supported"
                 : BundleCheck.FindDamage(index, files, new Dictionary<string, (int, int)>(StringComparer.Ordinal));

@@ -1,17 +1,20 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Assets;
 
 /// <summary>
 /// Data shipped inside the application: embedded resources named "Resources/&lt;path&gt;.&lt;ext&gt;" in the
-/// assemblies a game adds. Data assets are JSON files read into their class (public fields and properties).
+/// assemblies a game adds. Data assets are JSON files read into their class (public fields and properties), by the
+/// reading code a game generates for its classes (<see cref="AddJsonTypes"/>), else by reflection.
 /// </summary>
 public sealed class BuiltInResources
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private readonly List<Assembly> assemblies = new();
     private readonly Dictionary<string, Task<ResourceRead>> readAhead = new(StringComparer.Ordinal);
+    private readonly List<IJsonTypeInfoResolver> jsonTypes = new();
+    private JsonSerializerOptions jsonOptions = OptionsFor(Array.Empty<IJsonTypeInfoResolver>());
 
     /// <summary>Makes an assembly's embedded resources loadable.</summary>
     public void AddAssembly(Assembly assembly)
@@ -19,6 +22,20 @@ public sealed class BuiltInResources
         if (!assemblies.Contains(assembly))
         {
             assemblies.Add(assembly);
+        }
+    }
+
+    /// <summary>
+    /// Reads the classes a resolver knows (a game's generated JSON context) with its code instead of reflection,
+    /// which would emit and compile reading code at run time. Add it before the first data asset is loaded.
+    /// </summary>
+    public void AddJsonTypes(IJsonTypeInfoResolver types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        if (!jsonTypes.Contains(types))
+        {
+            jsonTypes.Add(types);
+            jsonOptions = OptionsFor(jsonTypes);
         }
     }
 
@@ -64,7 +81,8 @@ public sealed class BuiltInResources
         if (!readAhead.ContainsKey(key))
         {
             Assembly[] from = assemblies.ToArray();
-            readAhead[key] = Task.Run(() => Read<T>(from, path));
+            JsonSerializerOptions options = jsonOptions;
+            readAhead[key] = Task.Run(() => Read<T>(from, path, options));
         }
     }
 
@@ -72,7 +90,7 @@ public sealed class BuiltInResources
     public T? Load<T>(string path)
         where T : class
     {
-        ResourceRead read = readAhead.Remove(KeyOf<T>(path), out Task<ResourceRead>? early) ? early.GetAwaiter().GetResult() : Read<T>(assemblies, path);
+        ResourceRead read = readAhead.Remove(KeyOf<T>(path), out Task<ResourceRead>? early) ? early.GetAwaiter().GetResult() : Read<T>(assemblies, path, jsonOptions);
         if (read.Problem is not null)
         {
             Core.Log.Error(read.Problem);
@@ -84,7 +102,7 @@ public sealed class BuiltInResources
     private static string KeyOf<T>(string path) => typeof(T).FullName + "|" + path;
 
     // Reads without logging, so it can run on a worker; the caller logs the problem.
-    private static ResourceRead Read<T>(IReadOnlyList<Assembly> from, string path)
+    private static ResourceRead Read<T>(IReadOnlyList<Assembly> from, string path, JsonSerializerOptions options)
         where T : class
     {
         byte[]? bytes = LoadBytes(from, path);
@@ -95,11 +113,19 @@ public sealed class BuiltInResources
 
         try
         {
-            return new ResourceRead(JsonSerializer.Deserialize<T>(bytes, JsonOptions), null);
+            return new ResourceRead((T?)JsonSerializer.Deserialize(bytes, options.GetTypeInfo(typeof(T))), null);
         }
         catch (JsonException e)
         {
             return new ResourceRead(null, $"The built-in resource '{path}' could not be read as {typeof(T).Name}: {e.Message}");
         }
     }
+
+    private static JsonSerializerOptions OptionsFor(IReadOnlyList<IJsonTypeInfoResolver> types) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. types, new DefaultJsonTypeInfoResolver()]),
+    };
 }

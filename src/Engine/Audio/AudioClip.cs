@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using NVorbis;
 
 namespace Engine.Audio;
@@ -55,8 +56,7 @@ public sealed class AudioClip
 
         if (data.Length >= 4 && data[0] == (byte)'O' && data[1] == (byte)'g' && data[2] == (byte)'g' && data[3] == (byte)'S')
         {
-            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-            return new AudioClip(name, data, AudioFormat.Ogg, (float)reader.TotalTime.TotalSeconds, reader.SampleRate, reader.Channels);
+            return FromOgg(name, data);
         }
 
         if (QoaFormat.IsQoa(data))
@@ -70,6 +70,15 @@ public sealed class AudioClip
         }
 
         throw new InvalidDataException($"'{name}' is neither a WAV, an OGG nor a QOA sound.");
+    }
+
+    // Apart, and never inlined, so the Vorbis library (and the standard library facade it needs) loads only when an
+    // Ogg clip is read: the game's own sounds are QOA.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static AudioClip FromOgg(string name, byte[] data)
+    {
+        using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+        return new AudioClip(name, data, AudioFormat.Ogg, (float)reader.TotalTime.TotalSeconds, reader.SampleRate, reader.Channels);
     }
 
     /// <summary>A clip from 16-bit samples (interleaved when there are several channels), kept as WAV bytes.</summary>

@@ -1,10 +1,8 @@
-using Raylib_cs;
-
 namespace Engine.Rendering;
 
 /// <summary>
 /// The plain-text atlases of the default font drawn on a worker while the window opens: for each size band the
-/// printable ASCII glyphs are rasterized and packed into one picture, exactly as the window's own build does, so
+/// printable ASCII glyphs are rasterized and packed into one picture cut to the glyphs, exactly as the window's own build does, so
 /// the first frame that draws text only uploads the pictures. Taken once, by the face of that file.
 /// </summary>
 internal static class AsciiAtlasesAhead
@@ -14,9 +12,6 @@ internal static class AsciiAtlasesAhead
 
     /// <summary>One past the last codepoint drawn ahead.</summary>
     public const int End = 127;
-
-    // The padding around each glyph in the atlas, as the window library's own font loading uses it.
-    private const int GlyphPadding = 4;
 
     private static readonly Lock Gate = new();
     private static (string Path, int Face, Task<FontAtlasDraft?[]> Work)? started;
@@ -65,16 +60,7 @@ internal static class AsciiAtlasesAhead
         {
             for (int band = 0; band < drafts.Length; band++)
             {
-                int size = RaylibFontFace.BandSizes[band];
-                GlyphInfo* glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, count, FontType.Default);
-                if (glyphs == null)
-                {
-                    continue;
-                }
-
-                Rectangle* recs = null;
-                Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
-                drafts[band] = new FontAtlasDraft((nint)glyphs, (nint)recs, atlas, count, size, GlyphPadding);
+                drafts[band] = TrimmedFontAtlas.Draw(bytes, data.Length, RaylibFontFace.BandSizes[band], codepoints, count);
             }
         }
 

@@ -16,7 +16,15 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextsLastFrame { get; private set; }
 
+    private readonly List<Texture> prepared = new();
+
     private int texts;
+
+    /// <summary>The textures it was asked to have ready ahead of their first draw, in order (nothing is uploaded).</summary>
+    public IReadOnlyList<Texture> Prepared => prepared;
+
+    /// <inheritdoc/>
+    public void Prepare(Texture texture) => prepared.Add(texture);
 
     /// <inheritdoc/>
     public void BeginFrame(Color clear)

@@ -20,15 +20,13 @@ internal sealed class RaylibFontFace : IDisposable
     private readonly int[] bandVersions = new int[BandSizes.Length];
     private readonly bool[] bandOwned = new bool[BandSizes.Length];
     private readonly byte[]? fileData;
-    private readonly string fileType;
     private readonly FontAtlasDraft?[]? drafts;
     private int[] codepointList = Array.Empty<int>();
     private int version;
 
     public RaylibFontFace(FontAsset? asset)
     {
-        fileType = ".ttf";
-        fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex, out fileType) : null;
+        fileData = asset?.FilePath is { } path ? ReadFontFile(path, asset.FaceIndex) : null;
         drafts = fileData is not null ? AsciiAtlasesAhead.Take(asset!.FilePath!, asset.FaceIndex) : null;
         LineHeightEms = fileData is null ? null : TrueTypeLineHeight.InEms(fileData);
         Emboldened = fileData is not null && asset!.Embolden;
@@ -178,16 +176,10 @@ internal sealed class RaylibFontFace : IDisposable
     private static byte[] ReadFace(string path, int faceIndex) =>
         MappedFont.Copy(path, static bytes => TrueTypeCollection.IsCollection(bytes) ? null : bytes.ToArray(), faceIndex);
 
-    private static byte[]? ReadFontFile(string path, int faceIndex, out string fileType)
+    private static byte[]? ReadFontFile(string path, int faceIndex)
     {
-        fileType = ".ttf";
         try
         {
-            if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-            {
-                fileType = ".otf";
-            }
-
             return ReadFace(path, faceIndex);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
@@ -243,13 +235,6 @@ internal sealed class RaylibFontFace : IDisposable
         }
 
         Font font;
-        sbyte* type = stackalloc sbyte[5];
-        for (int i = 0; i < 4; i++)
-        {
-            type[i] = (sbyte)fileType[i];
-        }
-
-        type[4] = 0;
         if (TakeDraft(band) is { } draft)
         {
             font = draft.ToFont();
@@ -259,12 +244,18 @@ internal sealed class RaylibFontFace : IDisposable
             fixed (byte* data = fileData)
             fixed (int* cps = codepointList)
             {
-                font = Raylib.LoadFontFromMemory(type, data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
+                font = TrimmedFontAtlas.Load(data, fileData!.Length, BandSizes[band], cps, codepointList.Length);
             }
         }
 
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
+            if (font.Glyphs != null)
+            {
+                // Glyphs without an atlas: they go, and the built-in font draws instead.
+                Raylib.UnloadFont(font);
+            }
+
             font = Raylib.GetFontDefault();
         }
         else
@@ -277,5 +268,9 @@ internal sealed class RaylibFontFace : IDisposable
         bandOwned[band] = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         bandVersions[band] = version;
         Builds++;
+
+        // The build's glyph bitmaps and working atlases, and the atlas it replaced, were freed just now: their
+        // pages go back to the system instead of staying in the heap for the run.
+        Hosting.NativeHeap.GiveBackFreePages();
     }
 }

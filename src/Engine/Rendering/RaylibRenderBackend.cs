@@ -14,6 +14,9 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
+    /// <summary>Frames between two returns of the C heap's free pages (five seconds at 60 frames a second).</summary>
+    internal const int FramesBetweenHeapTrims = 300;
+
     private static readonly RlColor BarColor = new(8, 8, 10, 255);
     private readonly List<Texture2D> uploaded = new();
     private readonly RaylibTextRenderer text;
@@ -201,6 +204,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         WaitOutTheHold();
         Raylib.EndDrawing();
         FramesPresented++;
+
+        // Every few seconds the C heap's free pages go back to the system: opening and closing popups, texts that
+        // come and go and font builds free megabytes that the heap would otherwise keep resident for the run. One
+        // pass takes well under a millisecond; doing it every frame would make each frame's buffers come anew.
+        if (FramesPresented % FramesBetweenHeapTrims == 0)
+        {
+            Hosting.NativeHeap.GiveBackFreePages();
+        }
     }
 
     /// <inheritdoc/>

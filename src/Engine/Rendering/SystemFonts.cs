@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Engine.Rendering;
 
@@ -9,10 +8,12 @@ namespace Engine.Rendering;
 /// sans, or the file a setting or <see cref="OverrideVariable"/> names) and a font for a language's script.
 /// Null means none was found and texts use the backend's built-in font.
 /// </summary>
-public static partial class SystemFonts
+public static class SystemFonts
 {
     /// <summary>The environment variable that names a font file to use instead of the system's.</summary>
     public const string OverrideVariable = "MERGEFIRE_FONT";
+
+    private const int FontConfigTimeoutMilliseconds = 5000;
 
     private static readonly string[] DefaultPatterns = { "DejaVu Sans:style=Bold", "sans-serif:style=Bold", "sans-serif" };
     private static readonly Lock Gate = new();
@@ -160,7 +161,7 @@ public static partial class SystemFonts
     /// <summary>The fontconfig language for a tag ("zh-Hans" → "zh-cn", "en-US" → "en"); null for a malformed tag.</summary>
     internal static string? ToFontConfigLanguage(string languageTag)
     {
-        if (!LanguageTagPattern().IsMatch(languageTag))
+        if (!IsLanguageTag(languageTag))
         {
             return null;
         }
@@ -188,44 +189,33 @@ public static partial class SystemFonts
         return trueType && File.Exists(path);
     }
 
-    internal static string? RunFontConfig(string[] command)
-    {
-        var start = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        // Each argument is passed as it is: nothing goes through a shell.
-        for (int i = 1; i < command.Length; i++)
-        {
-            start.ArgumentList.Add(command[i]);
-        }
-
-        try
-        {
-            using Process? process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            process.BeginErrorReadLine();
-            string output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(5000) && process.ExitCode == 0 ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            // No fontconfig on this machine: the built-in font serves.
-            return null;
-        }
-    }
+    /// <summary>Runs a fontconfig command and returns what it printed; null when fontconfig is missing or fails.</summary>
+    internal static string? RunFontConfig(string[] command) => CommandOutput.Run(command, FontConfigTimeoutMilliseconds);
 
     private static void Warn(string message) => World.CurrentOrNull?.Log.Warning(message);
 
     private static void Info(string message) => World.CurrentOrNull?.Log.Info(message);
 
-    [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{1,8})*$")]
-    private static partial Regex LanguageTagPattern();
+    /// <summary>
+    /// A language tag of two or three letters, then any number of "-" parts of one to eight letters or digits
+    /// (ASCII only). Checked by hand: a regular expression would load its whole library for this one test.
+    /// </summary>
+    private static bool IsLanguageTag(string tag)
+    {
+        string[] parts = tag.Split('-');
+        if (parts[0].Length is < 2 or > 3 || !parts[0].All(char.IsAsciiLetter))
+        {
+            return false;
+        }
+
+        for (int i = 1; i < parts.Length; i++)
+        {
+            if (parts[i].Length is < 1 or > 8 || !parts[i].All(char.IsAsciiLetterOrDigit))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

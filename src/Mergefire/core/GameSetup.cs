@@ -37,6 +37,7 @@ public static class GameSetup
     public static void ReadAhead(World world)
     {
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
+        world.Resources.AddJsonTypes(GameJsonContext.Default);
         world.Resources.ReadAhead<General_SO>(nameof(General_SO));
         world.Resources.ReadAhead<ATAdIDSetting>(nameof(ATAdIDSetting));
         world.Resources.ReadAhead<Battery_SO>(nameof(Battery_SO));
@@ -55,6 +56,7 @@ public static class GameSetup
         world.Rendering.SortingLayers.Define(SortingLayerNames);
         ScreenFit.AllowShapes(world);
         world.Resources.AddAssembly(typeof(GameSetup).Assembly);
+        world.Resources.AddJsonTypes(GameJsonContext.Default);
         GameTemplates.Register(world);
         GameScenes.Register(world);
         GameLocalization.Register(world);

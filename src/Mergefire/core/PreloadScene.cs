@@ -162,7 +162,8 @@ public sealed class PreloadScene : Component
     }
 
     // The battle's texture pages are decoded and uploaded during the wait, one a frame, instead of all in the
-    // battle's first frame, which would stand a fifth of a second before it showed.
+    // battle's first frame, which would stand a fifth of a second before it showed. The how-to-play pictures'
+    // page is left to go up when the help first opens: a run that never opens it does not keep it.
     private void PreparePages(AssetBoundleManager bundles, string name)
     {
         if (!bundles.assetBoundleCache.TryGetValue(name, out Engine.Assets.AssetBundle? bundle) || bundle is null)
@@ -173,7 +174,7 @@ public sealed class PreloadScene : Component
         var pages = new HashSet<Engine.Rendering.Texture>();
         foreach (Engine.Rendering.Sprite sprite in bundle.LoadAllAssets<Engine.Rendering.Sprite>())
         {
-            if (pages.Add(sprite.Texture))
+            if (Array.IndexOf(HelpPage.Pictures, sprite.Name) < 0 && pages.Add(sprite.Texture))
             {
                 World.Rendering.Prepare(sprite.Texture);
             }

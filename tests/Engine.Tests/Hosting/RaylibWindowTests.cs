@@ -28,6 +28,31 @@ public sealed class RaylibWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AFontsTrimmedAtlasIsSmallerThanRaylibsAndDrawsTheSameText()
+    {
+        (int exit, string output) = WindowProbeRunner.Run(Path.Combine(folder, "shot.png"), 640, 960);
+        Assert.True(exit == 0, "The probe failed:\n" + output);
+        string line = output.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("font atlas ", StringComparison.Ordinal));
+        string[] words = line.Split(' ');
+        Assert.True(words.Length == 14, "The probe found no font to build: " + line);
+        (int w, int h) Size(string text) => (int.Parse(text.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(text.Split('x')[1], CultureInfo.InvariantCulture));
+        (int trimmedWidth, int trimmedHeight) = Size(words[3]);
+        (int raylibWidth, int raylibHeight) = Size(words[5]);
+        int differing = int.Parse(words[9], CultureInfo.InvariantCulture);
+        int largest = int.Parse(words[11], CultureInfo.InvariantCulture);
+        int inked = int.Parse(words[13], CultureInfo.InvariantCulture);
+
+        // ASCII at 64 pixels: Raylib's atlas is 1024x512, of which the glyphs' rows take little more than half.
+        Assert.True(trimmedWidth <= raylibWidth && trimmedHeight <= raylibHeight, line);
+        Assert.True(trimmedWidth * (long)trimmedHeight < raylibWidth * (long)raylibHeight * 0.75, line);
+
+        // The same text: at most one step of 255 apart (the coordinates of a smaller atlas round differently).
+        Assert.True(inked > 10_000, "The text drew almost nothing: " + line);
+        Assert.True(largest <= 1, line);
+        Assert.True(differing < inked / 100, line);
+    }
+
     [Theory]
     [InlineData(640, 960)] // wider than the design: bars left and right
     [InlineData(540, 1100)] // taller than the design: bars above and below

@@ -141,6 +141,12 @@ public sealed class SystemFontsTests : IDisposable
     [InlineData(":lang=en")]
     [InlineData("")]
     [InlineData("e")]
+    [InlineData("engl")]
+    [InlineData("en-")]
+    [InlineData("en--GB")]
+    [InlineData("en-abcdefghi")]
+    [InlineData("en\n")]
+    [InlineData("zh-\u00c4")]
     public void AMalformedTagAsksNothing(string tag)
     {
         Assert.Null(SystemFonts.FindFor(tag, FontFile("Latin.ttf"), Answer(FontFile("Any.ttf"))));

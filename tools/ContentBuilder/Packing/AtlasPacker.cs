@@ -3,9 +3,11 @@ using ContentBuilder.Art;
 namespace ContentBuilder.Packing;
 
 /// <summary>
-/// A shelf packer: sprites sorted tallest first go left to right on shelves, a new shelf when a row is full, a
-/// new page when the page is full. The narrowest page width that takes everything wins, so small bundles get
-/// small pages. The order depends only on sizes and names, so the layout is the same on every build.
+/// Packs sprites onto texture pages, tallest first, each into the free space that leaves its bottom edge highest
+/// on the page (then leftmost). Every page width from the narrowest sprite's up to the largest side is tried, in
+/// steps of <see cref="WidthStep"/>, and the one whose used area is smallest wins, so a page holds little empty
+/// space: the window keeps each page's every pixel for its whole life. Sprites that fit on no page of the largest
+/// size start another. The order depends only on sizes and names, so the layout is the same on every build.
 /// </summary>
 public static class AtlasPacker
 {
@@ -15,9 +17,10 @@ public static class AtlasPacker
     /// <summary>Empty pixels around each sprite, filled by edge extrusion so filtering never bleeds.</summary>
     public const int Padding = 2;
 
-    private static readonly int[] PageWidths = { 256, 512, 1024, 2048 };
+    /// <summary>The step between the page widths tried.</summary>
+    public const int WidthStep = 16;
 
-    /// <summary>Packs sprites onto as few pages as possible.</summary>
+    /// <summary>Packs sprites onto as few pages as possible, each as small as the packing allows.</summary>
     public static List<AtlasPage> Pack(IReadOnlyList<SpriteArt> sprites)
     {
         var order = sprites
@@ -34,74 +37,60 @@ public static class AtlasPacker
         }
 
         var pages = new List<AtlasPage>();
-        int next = 0;
-        while (next < order.Count)
+        while (order.Count > 0)
         {
-            AtlasPage? best = null;
-            int bestCount = 0;
-            foreach (int width in PageWidths)
-            {
-                (AtlasPage page, int count) = Fill(order, next, width);
-                bool fitsAll = next + count == order.Count;
-                if (fitsAll)
-                {
-                    best = page;
-                    bestCount = count;
-                    break;
-                }
-
-                if (count > bestCount)
-                {
-                    best = page;
-                    bestCount = count;
-                }
-            }
-
-            pages.Add(best!);
-            next += bestCount;
+            AtlasPage page = SmallestWholePage(order) ?? FullestPage(order);
+            pages.Add(page);
+            var placed = new HashSet<SpriteArt>(page.Placements.Select(p => p.Art));
+            order.RemoveAll(placed.Contains);
         }
 
         return pages;
     }
 
-    private static (AtlasPage Page, int Count) Fill(List<SpriteArt> order, int start, int width)
+    /// <summary>The smallest page that takes every sprite left, or null when no page of the largest size does.</summary>
+    private static AtlasPage? SmallestWholePage(List<SpriteArt> order)
     {
-        var placements = new List<AtlasPlacement>();
-        int x = 0;
-        int y = 0;
-        int shelf = 0;
-        int usedWidth = 0;
-        int i = start;
-        for (; i < order.Count; i++)
+        int widest = order.Max(s => s.Width + (2 * Padding));
+        AtlasPage? best = null;
+        for (int width = RoundUp(widest, WidthStep); width <= MaxPageSize; width += WidthStep)
         {
-            SpriteArt s = order[i];
-            int w = s.Width + (2 * Padding);
-            int h = s.Height + (2 * Padding);
-            if (w > width)
+            var space = new FreeSpace(width, MaxPageSize);
+            List<AtlasPlacement> placements = space.PlaceAll(order, stopAtFirstMiss: true);
+            if (placements.Count < order.Count)
             {
-                break;
+                continue;
             }
 
-            if (x + w > width)
+            AtlasPage page = Trimmed(placements);
+            if (best is null || (long)page.Width * page.Height < (long)best.Width * best.Height)
             {
-                x = 0;
-                y += shelf;
-                shelf = 0;
+                best = page;
             }
-
-            if (y + h > MaxPageSize)
-            {
-                break;
-            }
-
-            placements.Add(new AtlasPlacement(s, x + Padding, y + Padding));
-            x += w;
-            shelf = Math.Max(shelf, h);
-            usedWidth = Math.Max(usedWidth, x);
         }
 
-        int height = RoundUp(y + shelf, 4);
-        return (new AtlasPage(RoundUp(usedWidth, 4), Math.Max(height, 4), placements), i - start);
+        return best;
+    }
+
+    /// <summary>A page of the largest size with as many sprites as it takes, in order.</summary>
+    private static AtlasPage FullestPage(List<SpriteArt> order)
+    {
+        var space = new FreeSpace(MaxPageSize, MaxPageSize);
+        return Trimmed(space.PlaceAll(order, stopAtFirstMiss: false));
+    }
+
+    /// <summary>A page cut to the area its sprites and their padding use (sides rounded up to four pixels).</summary>
+    private static AtlasPage Trimmed(List<AtlasPlacement> placements)
+    {
+        int usedWidth = 0;
+        int usedHeight = 0;
+        foreach (AtlasPlacement p in placements)
+        {
+            usedWidth = Math.Max(usedWidth, p.X + p.Art.Width + Padding);
+            usedHeight = Math.Max(usedHeight, p.Y + p.Art.Height + Padding);
+        }
+
+        return new AtlasPage(Math.Max(RoundUp(usedWidth, 4), 4), Math.Max(RoundUp(usedHeight, 4), 4), placements);
     }
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
