@@ -40,7 +40,8 @@ public static class TaskBoardTemplate
         SceneObject notGet = UiKit.Group(r, "NotGet", true);
         Image pill = UiKit.Panel(notGet.Transform, "Pill", "button_grey", RightX, -28f, 172f, 80f);
         pill.RaycastTarget = false;
-        UiKit.Caption(pill.Transform, "Caption", "TaskNotYet", 0f, 4f, 150f, 50f, 26f);
+        // A task not reached yet reads in ink on the grey pill: white would all but vanish on it.
+        UiKit.Label(pill.Transform, "Caption", "TaskNotYet", 0f, 3f, 150f, 50f, 25f, UiKit.Ink);
         board.notGet = notGet;
         return root;
     }
