@@ -26,9 +26,6 @@ public sealed class Banner : Component
     /// <summary>True while the banner is on screen.</summary>
     public bool IsShown => shownFor >= 0f;
 
-    /// <summary>The token of the text shown last.</summary>
-    public string? Token => message?.Token;
-
     /// <summary>Shows the text of a token for some seconds before the fade.</summary>
     public void Show(string token, float seconds)
     {

@@ -8,9 +8,10 @@ namespace Game;
 /// The teaching hand that glides from a waiting turret to a free attack position: a bought turret waits and never
 /// fires until it is dragged onto the attack row, and nothing else says so. It is wanted while an attack position
 /// is free, a turret (not a closed box) waits and no finger is dragging, until the player has dragged a turret onto
-/// the row once (a player who has passed the first level has done so, even on a record older than the lesson); the choice among the wanted hands is <see cref="TeachingHands"/>'. It runs in Update, before that
-/// choice is made in LateUpdate, so a hand never shows for a frame beside another. The glide is set up again only
-/// when the turret or the position it points at changes.
+/// the row once (a player who has passed the first level has done so, even on a record older than the lesson).
+/// The choice among the wanted hands is <see cref="TeachingHands"/>'. It runs in Update, before that choice is
+/// made in LateUpdate, so a hand never shows for a frame beside another. The glide is set up again only when the
+/// turret or the position it points at changes.
 /// </summary>
 public sealed class DragHand : Component
 {
