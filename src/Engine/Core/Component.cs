@@ -78,6 +78,13 @@ public abstract class Component
     /// <summary>Drops every scheduled call of this component.</summary>
     public void CancelInvoke() => World.Scheduler.CancelInvokes(this, null);
 
+    /// <summary>Drops everything timed this component owns: its scheduled calls, its delayed actions and its coroutines.</summary>
+    public void CancelTimedWork()
+    {
+        World.Scheduler.CancelTimedWork(this);
+        World.Scheduler.StopCoroutines(this);
+    }
+
     /// <summary>Drops the scheduled calls of one method.</summary>
     public void CancelInvoke(string methodName) => World.Scheduler.CancelInvokes(this, methodName);
 

@@ -71,6 +71,52 @@ public sealed partial class ObjectRegistry
         }
     }
 
+    /// <summary>
+    /// Lets every component of a tree start once more: those enabled now are queued in creation order, the others
+    /// start when they are next enabled. Awake is not run again.
+    /// </summary>
+    internal void StartAgain(SceneObject root)
+    {
+        restartScratch.Clear();
+        CollectForRestart(root);
+        if (restartScratch.Count > 1)
+        {
+            restartScratch.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+        }
+
+        for (int i = 0; i < restartScratch.Count; i++)
+        {
+            QueueStart(restartScratch[i]);
+        }
+
+        restartScratch.Clear();
+    }
+
+    private void CollectForRestart(SceneObject obj)
+    {
+        IReadOnlyList<Component> list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            c.Started = false;
+            if (c.EnableCallbacked)
+            {
+                restartScratch.Add(c);
+            }
+        }
+
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            CollectForRestart(t.GetChild(i).SceneObject);
+        }
+    }
+
     private void QueueStart(Component c)
     {
         if (!c.Started && !c.StartQueued)

@@ -20,6 +20,7 @@ public sealed partial class ObjectRegistry
     private readonly List<SceneObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
     private readonly List<SceneObject> findScratch = new();
+    private readonly List<Component> restartScratch = new();
     private int buildDepth;
     private long nextComponentIndex;
     private long nextObjectIndex;

@@ -177,6 +177,19 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
+    /// <summary>
+    /// Runs Start once more for every component of this object and its descendants, at the next start point and in
+    /// creation order, as for a tree just made (Awake does not run again): a tree kept aside and shown again sets
+    /// itself up anew. Components of inactive objects start when they are next shown.
+    /// </summary>
+    public void StartAgain()
+    {
+        if (!IsDestroyed)
+        {
+            World.Objects.StartAgain(this);
+        }
+    }
+
     /// <summary>Adds a component of a type; see <see cref="Component"/> for when its Awake runs.</summary>
     public T AddComponent<T>()
         where T : Component, new()

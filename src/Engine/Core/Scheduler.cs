@@ -70,6 +70,19 @@ public sealed class Scheduler
         }
     }
 
+    internal void CancelTimedWork(Component owner)
+    {
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            TimedCall c = calls[i];
+            if (c.Owner == owner)
+            {
+                calls.RemoveAt(i);
+                GiveBack(c);
+            }
+        }
+    }
+
     internal void RunLater(Component? owner, float delay, Action action)
     {
         TimedCall call = Rent();

@@ -41,6 +41,15 @@ public sealed class Get : BaseUIForm
 
     private bool paid;
 
+    // What the template built, shown again at every opening before the set-up.
+    private Sprite? builtImage;
+    private string builtNum = string.Empty;
+    private string builtHint = string.Empty;
+    private string builtTitle = string.Empty;
+
+    /// <inheritdoc/>
+    public override bool KeptForReuse => true;
+
     /// <summary>Set-up: what to pay, how much, with which buttons, and which box kind.</summary>
     public void setItem(ItemType type_, int num_, GetBtType btType_ = GetBtType.NormalBt, RewardBoxType boxType_ = RewardBoxType.RewardBox)
     {
@@ -132,6 +141,50 @@ public sealed class Get : BaseUIForm
         {
             diffTypeGet();
         }
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        builtImage = showImage?.Sprite;
+        builtNum = getNumTx?.Value ?? string.Empty;
+        builtHint = hintTx?.Token ?? string.Empty;
+        builtTitle = titleTx?.Token ?? string.Empty;
+    }
+
+    /// <summary>Nothing paid yet, the template's picture, amount, hint and title, and no button row until the set-up picks one.</summary>
+    protected override void OnOpen()
+    {
+        paid = false;
+        itemType = default;
+        itemNum = 0;
+        btType = default;
+        boxType = default;
+        if (showImage is not null)
+        {
+            showImage.Sprite = builtImage;
+        }
+
+        if (getNumTx is not null)
+        {
+            getNumTx.Value = builtNum;
+        }
+
+        if (hintTx is not null)
+        {
+            hintTx.Parameters.Clear();
+            hintTx.Token = builtHint;
+        }
+
+        if (titleTx is not null && titleShadowTx is not null)
+        {
+            titleTx.Token = builtTitle;
+            titleShadowTx.Token = builtTitle;
+        }
+
+        normalBt?.SetActive(false);
+        adsBt?.SetActive(false);
+        twoBt?.SetActive(false);
     }
 
     private void OnVideoReward(int amount)

@@ -48,6 +48,13 @@ public sealed class LevelUp : BaseUIForm
     /// <summary>True when the demotion offer follows an enemy breaking through: the offer then says what happened.</summary>
     public bool afterBreakthrough;
 
+    // What the template built, shown again at every opening before the set-up.
+    private Color builtTargetColor;
+    private string builtDemotionToken = string.Empty;
+
+    /// <inheritdoc/>
+    public override bool KeptForReuse => true;
+
     /// <summary>Set-up: 0 the ordinary level-up offer, 1 the demotion offer, 2 the first level-up offer.</summary>
     public void choseType(int type_)
     {
@@ -172,6 +179,36 @@ public sealed class LevelUp : BaseUIForm
         }
 
         AdviseOnTheDemotion(total >= target);
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        builtTargetColor = targetPowerNum?.Color ?? Color.White;
+        builtDemotionToken = demotionDesc?.Token ?? string.Empty;
+    }
+
+    /// <summary>No offer chosen and none shown, the power panel in the template's colours, the demotion's own text.</summary>
+    protected override void OnOpen()
+    {
+        chosenType = -1;
+        afterBreakthrough = false;
+        upgradeGroup?.SetActive(false);
+        demotionGroup?.SetActive(false);
+        firstLevelGroup?.SetActive(false);
+        oneUpgradeGroup?.SetActive(false);
+        showPowerGroup?.SetActive(true);
+        maxLevelShow?.SceneObject.SetActive(false);
+        if (targetPowerNum is not null)
+        {
+            targetPowerNum.Color = builtTargetColor;
+        }
+
+        if (demotionDesc is not null)
+        {
+            demotionDesc.Parameters.Clear();
+            demotionDesc.Token = builtDemotionToken;
+        }
     }
 
     // After a breakthrough the player needs to hear what happened to the field and its coins first; otherwise, strong

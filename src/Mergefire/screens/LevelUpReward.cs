@@ -43,6 +43,9 @@ public sealed class LevelUpReward : BaseUIForm
     /// <summary>Which reward this opening shows: true the level reward, false the battery reward (null: not chosen yet).</summary>
     public bool? isLevelReward;
 
+    /// <inheritdoc/>
+    public override bool KeptForReuse => true;
+
     /// <summary>Set-up: the level reward (true) or the battery reward (false).</summary>
     public void chooseRewardType(bool isLevelReward_)
     {
@@ -124,6 +127,18 @@ public sealed class LevelUpReward : BaseUIForm
         }
     }
 
+    /// <summary>Touches taken, no reward chosen and neither panel shown, the "no, thanks" button where the template put it.</summary>
+    protected override void OnOpen()
+    {
+        canTouch = true;
+        isLevelReward = null;
+        getLevelRewardNum = 0;
+        batteryRewardNum = 0;
+        levelGroup?.SetActive(false);
+        newBatteryGroup?.SetActive(false);
+        normalCloseBt?.SceneObject.SetActive(true);
+    }
+
     private void ShowLevelReward(GameData data)
     {
         AudioManager.GetInstance().PlaySound("chest");
@@ -151,12 +166,14 @@ public sealed class LevelUpReward : BaseUIForm
             ? authored
             : DefaultBatteryReward;
         normalCloseBt?.SceneObject.SetActive(false);
-        GameManager.GetInstance().DelayAction(ShowCloseButton, CloseButtonDelay);
+
+        // The form's own timed call: it goes with this opening, so a closed and reopened form never shows it early.
+        Invoke(nameof(ShowCloseButton), CloseButtonDelay);
     }
 
     private void ShowCloseButton()
     {
-        if (!EngineNull.IsNull(this) && !EngineNull.IsNull(normalCloseBt))
+        if (!EngineNull.IsNull(normalCloseBt))
         {
             normalCloseBt!.SceneObject.SetActive(true);
         }

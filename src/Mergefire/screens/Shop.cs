@@ -42,6 +42,11 @@ public sealed partial class Shop : BaseUIForm
     /// <inheritdoc cref="batteryEntries"/>
     public readonly List<ShopEntry> buffEntries = new();
 
+    private MessageNode? node;
+
+    /// <inheritdoc/>
+    public override bool KeptForReuse => true;
+
     /// <summary>The entries of a list: 0 the batteries, 1 the buffs.</summary>
     public List<ShopEntry> Entries(int list) => list == 1 ? buffEntries : batteryEntries;
 
@@ -84,9 +89,14 @@ public sealed partial class Shop : BaseUIForm
         BuildBuffList();
         scrolls[1]?.SceneObject.SetActive(false);
 
-        var nodeObject = new SceneObject("MessageNode");
-        nodeObject.Transform.SetParent(Transform, false);
-        nodeObject.AddComponent<MessageNode>().AddMessageListener(Until.EVENT_SHOP_REFRESH, _ => OnShopRefresh());
+        // Made at the first opening; a kept form's node is off the bus while it waits and back on when it opens.
+        if (node is null)
+        {
+            var nodeObject = new SceneObject("MessageNode");
+            nodeObject.Transform.SetParent(Transform, false);
+            node = nodeObject.AddComponent<MessageNode>();
+            node.AddMessageListener(Until.EVENT_SHOP_REFRESH, _ => OnShopRefresh());
+        }
 
         GameManager manager = GameManager.GetInstance();
         if (!manager.GD.ShopTeachTouched)
@@ -97,6 +107,9 @@ public sealed partial class Shop : BaseUIForm
             MessageCenter.HandleMessage(Until.EVENT_UI_REFRESH, ShopTeachHandTopic);
         }
     }
+
+    /// <summary>The battery tab open, as the template built it; the lists are filled when the form starts.</summary>
+    protected override void OnOpen() => ShowTab(true);
 
     private void ShowTab(bool batteries)
     {

@@ -32,6 +32,9 @@ public sealed class Storage : BaseUIForm
     /// <summary>The line under the gauge: what the capacity follows, or that the vault is empty.</summary>
     public LocalizedText? gaugeHint;
 
+    /// <inheritdoc/>
+    public override bool KeptForReuse => true;
+
     /// <summary>True when the vault holds coins, so emptying it pays something.</summary>
     public static bool HoldsCoins => GameManager.GetInstance().GD.StorageScore > 0;
 

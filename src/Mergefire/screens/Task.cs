@@ -20,6 +20,11 @@ public sealed class Task : BaseUIForm
     /// <summary>The task of each entry of the list (an index into the record's tasks), top first.</summary>
     public readonly List<int> taskIndexes = new();
 
+    private MessageNode? node;
+
+    /// <inheritdoc/>
+    public override bool KeptForReuse => true;
+
     /// <summary>The row that shows an entry now, or null while the entry is scrolled out of reach.</summary>
     public TaskBoard? RowOf(int entry) => list?.GetShownItem(entry)?.SceneObject.GetComponent<TaskBoard>();
 
@@ -57,9 +62,15 @@ public sealed class Task : BaseUIForm
     {
         base.Start();
         refreshTask();
-        var nodeObject = new SceneObject("MessageNode");
-        nodeObject.Transform.SetParent(Transform, false);
-        nodeObject.AddComponent<MessageNode>().AddMessageListener(Until.EVENT_TASK_REFRESH, _ => refreshTask());
+
+        // Made at the first opening; a kept form's node is off the bus while it waits and back on when it opens.
+        if (node is null)
+        {
+            var nodeObject = new SceneObject("MessageNode");
+            nodeObject.Transform.SetParent(Transform, false);
+            node = nodeObject.AddComponent<MessageNode>();
+            node.AddMessageListener(Until.EVENT_TASK_REFRESH, _ => refreshTask());
+        }
     }
 
     /// <inheritdoc/>

@@ -6,8 +6,9 @@ namespace TOOLS;
 
 /// <summary>
 /// The base of every popup form: its type record, the panel that blocks input while it animates out, and a
-/// callback run once when it is destroyed. Enabling a form lists it on the form stack; starting it makes it fill
-/// the canvas; closing plays its out-animations and destroys it after the longest one.
+/// callback run once when it leaves. Enabling a form lists it on the form stack; opening sets up what it shows
+/// (<see cref="OnOpen"/>); starting it makes it fill the canvas; closing plays its out-animations and, after the
+/// longest one, puts it away for its next opening (<see cref="KeptForReuse"/>) or destroys it.
 /// </summary>
 public partial class BaseUIForm : Component
 {
@@ -63,6 +64,13 @@ public partial class BaseUIForm : Component
         }
     }
 
+    /// <summary>
+    /// True for a form whose window, once closed, is kept (inactive, its timers and tweens dropped) and shown again
+    /// at the next opening of its name instead of being built anew. Such a form sets up everything an opening may
+    /// have changed in <see cref="OnOpen"/> and its Start, which run at every opening.
+    /// </summary>
+    public virtual bool KeptForReuse => false;
+
     /// <summary>Runs the close action, leaves the form stack, re-shows the form below if this one hid it, and goes.</summary>
     public void DestroyForm()
     {
@@ -84,7 +92,28 @@ public partial class BaseUIForm : Component
         }
 
         mask = null;
-        SceneObject.Destroy(SceneObject);
+        manager.KeepOrDestroy(this);
+    }
+
+    /// <summary>
+    /// Begins an opening, of a new form or of a kept one, before the opener's set-up and the Starts: the close state
+    /// of the last opening is forgotten and the form shows what its template built (<see cref="OnOpen"/>).
+    /// </summary>
+    internal void BeginOpening()
+    {
+        closing = false;
+        IsPoppingIn = false;
+        closeAction = null;
+        OnOpen();
+    }
+
+    /// <summary>
+    /// Every opening, of a new form as of a kept one: what the last opening changed (texts, groups shown, button
+    /// states, flags, colours) goes back to how the template built it, so the opener's set-up and the Starts find
+    /// the form as a new one. The form is active and on the stack.
+    /// </summary>
+    protected virtual void OnOpen()
+    {
     }
 
     /// <summary>

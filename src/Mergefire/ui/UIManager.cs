@@ -4,9 +4,10 @@ namespace TOOLS;
 
 /// <summary>
 /// The form stack: the listed forms in order, the last one on top, with the modal mask directly beneath it.
-/// Opening copies a template onto the canvas tagged "_UICanvas"; a listed popup form pauses the game.
+/// Opening copies a template onto the canvas tagged "_UICanvas", or shows again the window a form of that name
+/// left behind when it closed (see <see cref="BaseUIForm.KeptForReuse"/>); a listed popup form pauses the game.
 /// </summary>
-public sealed class UIManager : SingletonGroupMB<UIManager>
+public sealed partial class UIManager : SingletonGroupMB<UIManager>
 {
     /// <summary>The most closed forms' own masks kept for the next forms.</summary>
     public const int MaxSpareMasks = 4;
@@ -28,13 +29,19 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
             throw new ArgumentNullException(nameof(template), "The form template is absent.");
         }
 
-        SceneObject copy = template.Instantiate();
-        T form = copy.GetComponent<T>() ?? throw new InvalidOperationException($"The template \"{template.Name}\" has no {typeof(T).Name}.");
-        copy.Name = template.Name;
-        SceneObject canvas = FindCanvas();
-        copy.Transform.SetParent(canvas.Transform, true);
-        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        T? form = TakeKept<T>(template.Name);
+        if (form is null)
+        {
+            SceneObject copy = template.Instantiate();
+            form = copy.GetComponent<T>() ?? throw new InvalidOperationException($"The template \"{template.Name}\" has no {typeof(T).Name}.");
+            copy.Name = template.Name;
+            SceneObject canvas = FindCanvas();
+            copy.Transform.SetParent(canvas.Transform, true);
+            copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+
         PlaceMask(form);
+        form.BeginOpening();
         return form;
     }
 
@@ -45,21 +52,27 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
     public T PopForm<T>(string formName)
         where T : BaseUIForm
     {
-        Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(formName.ToLowerInvariant())
-            ?? throw new InvalidOperationException($"The form \"{formName}\" is not loaded.");
-        SceneObject copy = template.Instantiate();
-        T form = copy.GetComponent<T>() ?? throw new InvalidOperationException($"The form \"{formName}\" has no {typeof(T).Name}.");
-        copy.Name = formName;
-        SceneObject canvas = FindCanvas();
-        copy.Transform.SetParent(canvas.Transform, false);
-        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        copy.Transform.LocalScale = System.Numerics.Vector3.One;
-        copy.Transform.LocalRotation = 0f;
+        T? form = TakeKept<T>(formName);
+        if (form is null)
+        {
+            Template template = AssetBoundleManager.GetInstance().LoadAsset<Template>(formName.ToLowerInvariant())
+                ?? throw new InvalidOperationException($"The form \"{formName}\" is not loaded.");
+            SceneObject copy = template.Instantiate();
+            form = copy.GetComponent<T>() ?? throw new InvalidOperationException($"The form \"{formName}\" has no {typeof(T).Name}.");
+            copy.Name = formName;
+            SceneObject canvas = FindCanvas();
+            copy.Transform.SetParent(canvas.Transform, false);
+            copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            copy.Transform.LocalScale = System.Numerics.Vector3.One;
+            copy.Transform.LocalRotation = 0f;
+        }
+
         PlaceMask(form);
+        form.BeginOpening();
         return form;
     }
 
-    /// <summary>Closes a listed form: it leaves the list at once, then plays out and is destroyed.</summary>
+    /// <summary>Closes a listed form: it leaves the list at once, then plays out and is put away or destroyed.</summary>
     public void CloseForm(BaseUIForm? form)
     {
         if (form is not null && uiForms.Remove(form))
@@ -173,6 +186,7 @@ public sealed class UIManager : SingletonGroupMB<UIManager>
         masks.maskInCanvas = false;
         masks.mask = null;
         uiForms.Clear();
+        keptForms.Clear();
         World.Scenes.Load(sceneName);
     }
 

@@ -81,7 +81,8 @@ public sealed class GetTests : IDisposable
         session.Game.Frames(20);
 
         Assert.Equal(0, session.Data.Diamond);
-        Assert.True(get.SceneObject.IsDestroyed);
+        Assert.False(get.SceneObject.ActiveInHierarchy);
+        Assert.True(session.Forms.IsKept(nameof(PopUIName.Get)));
         Assert.False(session.Forms.HasPopForm());
     }
 

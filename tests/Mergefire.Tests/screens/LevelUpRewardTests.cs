@@ -73,7 +73,8 @@ public sealed class LevelUpRewardTests : IDisposable
         session.Tap(reward, "NewBatteryGroup/VideoBt");
         session.Game.Seconds(2);
 
-        Assert.True(reward.SceneObject.IsDestroyed);
+        Assert.False(reward.SceneObject.ActiveInHierarchy);
+        Assert.True(session.Forms.IsKept(nameof(PopUIName.LevelUpReward)));
         Assert.False(reward.normalCloseBt!.SceneObject.ActiveSelf);
         Assert.Empty(session.Game.Errors);
     }

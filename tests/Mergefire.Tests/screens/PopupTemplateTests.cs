@@ -31,7 +31,11 @@ public sealed class PopupTemplateTests : IDisposable
             Assert.NotNull(form.Transform.Find("Window")!.SceneObject.GetComponent<InOutAnimation>()!.inAni);
             session.Forms.CloseForm(form);
             session.Game.Frames(20);
-            Assert.True(form.SceneObject.IsDestroyed);
+
+            // Gone from the screen: destroyed, or kept inactive for the next opening of its name.
+            Assert.Equal(form.KeptForReuse, !form.SceneObject.IsDestroyed);
+            Assert.True(form.SceneObject.IsDestroyed || !form.SceneObject.ActiveInHierarchy);
+            Assert.Equal(form.KeptForReuse, session.Forms.IsKept(name.ToString()));
         }
 
         Assert.Empty(session.Game.Errors);

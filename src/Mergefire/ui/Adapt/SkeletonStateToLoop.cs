@@ -13,24 +13,30 @@ public sealed class SkeletonStateToLoop : Component
 
     public SkeletonGraphic? skeleton;
 
+    private Action<TrackEntry>? onComplete;
+    private SkeletonAnimationState? heard;
+
     /// <inheritdoc/>
     protected override void Start()
     {
         skeleton = GetComponent<SkeletonGraphic>();
         SkeletonAnimationState? state = skeleton?.AnimationState;
-        if (state is not null)
+        // Once, however often the graphic starts again (a kept form shown anew).
+        if (state is not null && !ReferenceEquals(state, heard))
         {
-            state.Complete += OnComplete;
+            onComplete ??= OnComplete;
+            state.Complete += onComplete;
+            heard = state;
         }
     }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        SkeletonAnimationState? state = skeleton?.AnimationState;
-        if (state is not null)
+        if (heard is not null && onComplete is not null)
         {
-            state.Complete -= OnComplete;
+            heard.Complete -= onComplete;
+            heard = null;
         }
     }
 

@@ -73,7 +73,8 @@ public sealed partial class CustomScrollView
 
     /// <summary>
     /// Hands every item (heads, slots with their loop items, tails, the hidden spares) to <see cref="itemSink"/>
-    /// and leaves the list empty; the loop items go first, so none leaves inside its slot.
+    /// and leaves the list empty and unbuilt, as its template made it: the loop items go first, so none leaves
+    /// inside its slot, and the list's next <see cref="Build"/> (a kept form opened again) builds it anew.
     /// </summary>
     public void ReleaseItems()
     {
@@ -106,6 +107,7 @@ public sealed partial class CustomScrollView
 
         // The scroll view may still be coasting in the frame its form leaves: with no slots it has nothing to move.
         totalBlankItemCount = 0;
+        Unbuild();
     }
 
     private static string SlotName(int d) => ItemName(SlotNames, string.Empty, d);

@@ -73,6 +73,8 @@ public sealed partial class CustomScrollView : Component
 
     private bool buildTried;
 
+    private bool listening;
+
     private bool Vertical => scrollType is ScrollType.down_up or ScrollType.up_down;
 
     /// <summary>The whole list's length along the axis: heads, slots and tails.</summary>
@@ -130,8 +132,9 @@ public sealed partial class CustomScrollView : Component
         scrollContentRt = scrollRect.Content;
         RefreshByScrollType();
         CreateItems();
-        valueChangedListener = OnValueChanged;
+        valueChangedListener ??= OnValueChanged;
         scrollRect.OnValueChanged.AddListener(valueChangedListener);
+        listening = true;
     }
 
     /// <inheritdoc/>
@@ -145,11 +148,29 @@ public sealed partial class CustomScrollView : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
+    protected override void OnDestroy() => StopListening();
+
+    // Back to the state before the first build: no content taken, no listener on the scroll view, no scroll running.
+    private void Unbuild()
     {
-        if (valueChangedListener is not null)
+        StopListening();
+        scrolling.Kill();
+        scrolling = default;
+        buildTried = false;
+        builtFrame = -1;
+        scrollContentRt = null;
+        headTotalWH = 0f;
+        tailTotalWH = 0f;
+        headAndBlankTotalWH = 0f;
+        lastPos = Vector2.Zero;
+    }
+
+    private void StopListening()
+    {
+        if (listening && valueChangedListener is not null)
         {
             scrollRect?.OnValueChanged.RemoveListener(valueChangedListener);
+            listening = false;
         }
     }
 
