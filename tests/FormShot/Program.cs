@@ -32,7 +32,7 @@ public static class Program
         driver.DontDestroyOnLoad();
         driver.AddComponent<FormOpener>().Taps = scene.Taps;
         world.Scenes.Load(GameScenes.Preload);
-        new Host(world, platform, new HostSettings { MaxFrames = 260, ScreenshotPath = args[1] }).Run();
+        new Host(world, platform, new HostSettings { MaxFrames = Math.Max(260, 140 + (60 * scene.Taps.Length)), ScreenshotPath = args[1] }).Run();
         foreach (LogEntry entry in world.Log.Entries)
         {
             if (entry.Level == LogLevel.Error)

@@ -17,6 +17,11 @@ public static class Scenes
         ["storage-half"] = new(HalfVault, "Canvas/StorageBt"),
         ["storage-empty"] = new(static (gd, _) => gd.Diamond = 40, "Canvas/StorageBt"),
         ["tasks-partly"] = new(PartlyCollected, "Canvas/TaskBt"),
+
+        // The kept windows opened a second time, after a first visit that changed them (the buff tab).
+        ["shop-again"] = new(Strong, "Canvas/ShopBt", "Canvas/Shop/Window/BuffTab", "Canvas/Shop/Window/CloseBt", "Canvas/ShopBt"),
+        ["storage-again"] = new(HalfVault, "Canvas/StorageBt", "Canvas/Storage/Window/CloseBt", "Canvas/StorageBt"),
+        ["tasks-again"] = new(PartlyCollected, "Canvas/TaskBt", "Canvas/Task/Window/CloseBt", "Canvas/TaskBt"),
         ["offline"] = new(static (gd, _) =>
         {
             gd.MaxBatteryLevel = 6;

@@ -7,24 +7,27 @@ public sealed partial class PlayingBot
 {
     private void AnswerPopup(BaseUIForm form, double now)
     {
-        if (form != topForm)
+        // A form kept and shown again is the same object at a new opening: the bot sees it anew, as a person does.
+        if (form != topForm || form.Opening != topOpening)
         {
             topForm = form;
+            topOpening = form.Opening;
             topSince = now;
             nextLook = now + ReadSeconds;
             return;
         }
 
         // A shop, vault or task list counts its answers over the whole visit, the tips and dialogs over it included.
-        if (form is Shop or Storage or Task && form != visitedForm)
+        if (form is Shop or Storage or Task && !IsVisited(form))
         {
             visitedForm = form;
+            visitedOpening = form.Opening;
             answersThisVisit = 0;
         }
 
         bool selling = hasPending && pending.Kind == BotPlanKind.Sell;
-        BotReply reply = BotForms.Answer(form, Mode, now - topSince, selling, form == visitedForm ? answersThisVisit : 0);
-        answersThisVisit += form == visitedForm ? 1 : 0;
+        BotReply reply = BotForms.Answer(form, Mode, now - topSince, selling, IsVisited(form) ? answersThisVisit : 0);
+        answersThisVisit += IsVisited(form) ? 1 : 0;
         if (reply.IsScroll)
         {
             finger.Scroll(reply.ScrollFrom, reply.ScrollTo);
@@ -46,6 +49,8 @@ public sealed partial class PlayingBot
             Stats.VideosWatched++;
         }
     }
+
+    private bool IsVisited(BaseUIForm form) => form == visitedForm && form.Opening == visitedOpening;
 
     private void Make(in BotPlan plan)
     {

@@ -33,8 +33,10 @@ public sealed partial class PlayingBot : Component
     private BotPlan pending;
     private bool hasPending;
     private BaseUIForm? topForm;
+    private int topOpening;
     private double topSince;
     private BaseUIForm? visitedForm;
+    private int visitedOpening;
     private int answersThisVisit;
     private double nextLook;
     private double nextSceneLook;

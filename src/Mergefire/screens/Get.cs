@@ -41,6 +41,9 @@ public sealed class Get : BaseUIForm
 
     private bool paid;
 
+    // The reward step handed to every video, made once.
+    private Action<int>? onVideoReward;
+
     // What the template built, shown again at every opening before the set-up.
     private Sprite? builtImage;
     private string builtNum = string.Empty;
@@ -103,7 +106,7 @@ public sealed class Get : BaseUIForm
     public void normalGetBt() => diffTypeGet();
 
     /// <summary>The video button.</summary>
-    public void getVideoBt() => RewardedVideo.Watch(OnVideoReward);
+    public void getVideoBt() => RewardedVideo.Watch(onVideoReward ??= OnVideoReward);
 
     /// <summary>Pays out and closes; a dialog pays once, however many ways reach it.</summary>
     public void diffTypeGet()

@@ -48,6 +48,9 @@ public sealed class LevelUp : BaseUIForm
     /// <summary>True when the demotion offer follows an enemy breaking through: the offer then says what happened.</summary>
     public bool afterBreakthrough;
 
+    // The reward step handed to every video, made once.
+    private Action<int>? onDemotionVideo;
+
     // What the template built, shown again at every opening before the set-up.
     private Color builtTargetColor;
     private string builtDemotionToken = string.Empty;
@@ -109,7 +112,7 @@ public sealed class LevelUp : BaseUIForm
     {
         if (CanDemote())
         {
-            RewardedVideo.Watch(OnDemotionVideo);
+            RewardedVideo.Watch(onDemotionVideo ??= OnDemotionVideo);
         }
     }
 

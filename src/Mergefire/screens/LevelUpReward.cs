@@ -43,6 +43,10 @@ public sealed class LevelUpReward : BaseUIForm
     /// <summary>Which reward this opening shows: true the level reward, false the battery reward (null: not chosen yet).</summary>
     public bool? isLevelReward;
 
+    // The reward steps handed to the videos, made once.
+    private Action<int>? onTripleVideo;
+    private Action<int>? onBatteryVideo;
+
     /// <inheritdoc/>
     public override bool KeptForReuse => true;
 
@@ -75,7 +79,7 @@ public sealed class LevelUpReward : BaseUIForm
     {
         if (canTouch)
         {
-            RewardedVideo.Watch(_ => levelRewardGetSuccess(true));
+            RewardedVideo.Watch(onTripleVideo ??= _ => levelRewardGetSuccess(true));
         }
     }
 
@@ -113,7 +117,7 @@ public sealed class LevelUpReward : BaseUIForm
     {
         if (canTouch)
         {
-            RewardedVideo.Watch(OnBatteryVideo);
+            RewardedVideo.Watch(onBatteryVideo ??= OnBatteryVideo);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed partial class ShopBoard
     private static readonly object BuffsTopic = UIRefreshName.Buffs;
     private static readonly object NextBatteryTopic = UIRefreshName.NextBattery;
 
+    // The reward step handed to every video, made once for the row.
+    private Action<int>? onVideoReward;
+
     /// <summary>The buy button.</summary>
     public void buyButton()
     {
@@ -124,7 +127,7 @@ public sealed partial class ShopBoard
             return;
         }
 
-        RewardedVideo.Watch(OnVideoReward);
+        RewardedVideo.Watch(onVideoReward ??= OnVideoReward);
     }
 
     private void OnVideoReward(int amount)

@@ -32,6 +32,9 @@ public sealed class Storage : BaseUIForm
     /// <summary>The line under the gauge: what the capacity follows, or that the vault is empty.</summary>
     public LocalizedText? gaugeHint;
 
+    // The reward step handed to every video, made once.
+    private Action<int>? onVideoReward;
+
     /// <inheritdoc/>
     public override bool KeptForReuse => true;
 
@@ -99,7 +102,7 @@ public sealed class Storage : BaseUIForm
     {
         if (HoldsCoins)
         {
-            RewardedVideo.Watch(OnVideoReward);
+            RewardedVideo.Watch(onVideoReward ??= OnVideoReward);
         }
     }
 

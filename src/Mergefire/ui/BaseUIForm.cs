@@ -71,6 +71,9 @@ public partial class BaseUIForm : Component
     /// </summary>
     public virtual bool KeptForReuse => false;
 
+    /// <summary>The number of this form's openings so far: a kept form shown again is a new opening of the same object.</summary>
+    public int Opening { get; private set; }
+
     /// <summary>Runs the close action, leaves the form stack, re-shows the form below if this one hid it, and goes.</summary>
     public void DestroyForm()
     {
@@ -101,6 +104,7 @@ public partial class BaseUIForm : Component
     /// </summary>
     internal void BeginOpening()
     {
+        Opening++;
         closing = false;
         IsPoppingIn = false;
         closeAction = null;

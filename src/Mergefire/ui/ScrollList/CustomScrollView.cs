@@ -132,9 +132,13 @@ public sealed partial class CustomScrollView : Component
         scrollContentRt = scrollRect.Content;
         RefreshByScrollType();
         CreateItems();
-        valueChangedListener ??= OnValueChanged;
-        scrollRect.OnValueChanged.AddListener(valueChangedListener);
-        listening = true;
+        // Given once for the list's life: between an unbuild and the next build the list has no content to move.
+        if (!listening)
+        {
+            valueChangedListener ??= OnValueChanged;
+            scrollRect.OnValueChanged.AddListener(valueChangedListener);
+            listening = true;
+        }
     }
 
     /// <inheritdoc/>
@@ -150,10 +154,9 @@ public sealed partial class CustomScrollView : Component
     /// <inheritdoc/>
     protected override void OnDestroy() => StopListening();
 
-    // Back to the state before the first build: no content taken, no listener on the scroll view, no scroll running.
+    // Back to the state before the first build: no content taken, no scroll running.
     private void Unbuild()
     {
-        StopListening();
         scrolling.Kill();
         scrolling = default;
         buildTried = false;
