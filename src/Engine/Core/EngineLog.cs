@@ -11,7 +11,17 @@ public sealed class EngineLog : IDisposable
 
     private readonly List<LogEntry> captured = new();
     private readonly object gate = new();
-    private readonly (DateTime Time, LogLevel Level, string Message)[] recent = new (DateTime, LogLevel, string)[RecentCapacity];
+    // Characters a recent line keeps in its slot; a longer line is kept as a string.
+    private const int RecentSlotLength = 256;
+
+    // The recent lines: each is copied into its slot of one block made with the first line (200 slots of 256
+    // characters, 100 KB), so a line put together in a caller's buffer leaves no string behind.
+    private readonly (DateTime Time, LogLevel Level, string? Message)[] recent = new (DateTime, LogLevel, string?)[RecentCapacity];
+    private readonly int[] recentLengths = new int[RecentCapacity];
+    private char[]? recentChars;
+
+    // The line being written to the file, built here rather than as a string of its own.
+    private char[] lineBuffer = new char[256];
     private int recentCount;
     private int recentNext;
     private StreamWriter? file;
@@ -60,31 +70,73 @@ public sealed class EngineLog : IDisposable
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Writes a line at the given level.</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, message);
+
+    /// <summary>
+    /// Writes a line at the given level from characters (a line put together in a buffer of the caller's): the
+    /// log keeps no string of it unless it is captured or goes to the console.
+    /// </summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message) => Write(level, message, null);
+
+    /// <summary>Writes an information line from characters.</summary>
+    public void Info(ReadOnlySpan<char> message) => Write(LogLevel.Info, message, null);
+
+    /// <summary>Writes a warning line from characters.</summary>
+    public void Warning(ReadOnlySpan<char> message) => Write(LogLevel.Warning, message, null);
+
+    private void Write(LogLevel level, ReadOnlySpan<char> message, string? asString)
     {
         lock (gate)
         {
             DateTime now = DateTime.Now;
-            recent[recentNext] = (now, level, message);
-            recentNext = (recentNext + 1) % RecentCapacity;
-            recentCount = Math.Min(recentCount + 1, RecentCapacity);
+            Remember(now, level, message);
             if (Capture)
             {
-                captured.Add(new LogEntry(level, message));
+                captured.Add(new LogEntry(level, asString ?? message.ToString()));
             }
 
-            if (!WriteToConsole && file is null)
-            {
-                return;
-            }
-
-            string line = Format(now, level, message);
             if (WriteToConsole)
             {
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(Format(now, level, message));
             }
 
-            file?.WriteLine(line);
+            if (file is not null)
+            {
+                file.WriteLine(FormatInto(now, level, message));
+            }
+        }
+    }
+
+    private void Remember(DateTime now, LogLevel level, ReadOnlySpan<char> message)
+    {
+        string? kept = null;
+        if (message.Length > RecentSlotLength)
+        {
+            kept = message.ToString();
+        }
+        else
+        {
+            recentChars ??= new char[RecentCapacity * RecentSlotLength];
+            message.CopyTo(recentChars.AsSpan(recentNext * RecentSlotLength, RecentSlotLength));
+        }
+
+        recent[recentNext] = (now, level, kept);
+        recentLengths[recentNext] = message.Length;
+        recentNext = (recentNext + 1) % RecentCapacity;
+        recentCount = Math.Min(recentCount + 1, RecentCapacity);
+    }
+
+    // The line as the file shows it, in the shared line buffer (grown for a longer line).
+    private ReadOnlySpan<char> FormatInto(DateTime time, LogLevel level, ReadOnlySpan<char> message)
+    {
+        while (true)
+        {
+            if (lineBuffer.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"[{time:HH:mm:ss.fff}] {Label(level)} {message}", out int written))
+            {
+                return lineBuffer.AsSpan(0, written);
+            }
+
+            lineBuffer = new char[Math.Max(lineBuffer.Length * 2, message.Length + 64)];
         }
     }
 
@@ -97,8 +149,9 @@ public sealed class EngineLog : IDisposable
             int first = (recentNext - recentCount + RecentCapacity) % RecentCapacity;
             for (int i = 0; i < recentCount; i++)
             {
-                (DateTime time, LogLevel level, string message) = recent[(first + i) % RecentCapacity];
-                lines.Add(Format(time, level, message));
+                int slot = (first + i) % RecentCapacity;
+                (DateTime time, LogLevel level, string? message) = recent[slot];
+                lines.Add(Format(time, level, message is not null ? message : recentChars.AsSpan(slot * RecentSlotLength, recentLengths[slot])));
             }
 
             return lines;
@@ -141,7 +194,7 @@ public sealed class EngineLog : IDisposable
         }
     }
 
-    private static string Format(DateTime time, LogLevel level, string message) =>
+    private static string Format(DateTime time, LogLevel level, ReadOnlySpan<char> message) =>
         string.Create(CultureInfo.InvariantCulture, $"[{time:HH:mm:ss.fff}] {Label(level)} {message}");
 
     private static string Label(LogLevel level) => level switch

@@ -18,10 +18,10 @@ public sealed partial class ATAdManager
             Log.Warning("Developer onRewardedVideoAdLoadFail------:code" + code + "--message:" + message);
 
         /// <inheritdoc/>
-        public void OnPlaybackStarted(string placementId, AdCallbackInfo info) => Log.Info("Developer onRewardedVideoAdPlayStart------->" + info.ToJson());
+        public void OnPlaybackStarted(string placementId, AdCallbackInfo info) => LogWith("Developer onRewardedVideoAdPlayStart------->", info);
 
         /// <inheritdoc/>
-        public void OnPlaybackEnded(string placementId, AdCallbackInfo info) => Log.Info("Developer onRewardedVideoAdPlayEnd------->" + info.ToJson());
+        public void OnPlaybackEnded(string placementId, AdCallbackInfo info) => LogWith("Developer onRewardedVideoAdPlayEnd------->", info);
 
         /// <inheritdoc/>
         public void OnPlaybackFailed(string placementId, string code, string message) =>
@@ -30,18 +30,32 @@ public sealed partial class ATAdManager
         /// <inheritdoc/>
         public void OnClosed(string placementId, bool isReward, AdCallbackInfo info)
         {
-            Log.Info("Developer onRewardedVideoAdPlayClosed------isReward:" + (isReward ? "True" : "False") + "->" + info.ToJson());
+            LogWith(isReward ? "Developer onRewardedVideoAdPlayClosed------isReward:True->" : "Developer onRewardedVideoAdPlayClosed------isReward:False->", info);
             GetInstance().loadVideo();
         }
 
         /// <inheritdoc/>
-        public void OnClicked(string placementId, AdCallbackInfo info) => Log.Info("Developer onRewardVideoAdPlayClicked------->" + info.ToJson());
+        public void OnClicked(string placementId, AdCallbackInfo info) => LogWith("Developer onRewardVideoAdPlayClicked------->", info);
 
         /// <inheritdoc/>
         public void OnReward(string placementId, AdCallbackInfo info)
         {
-            Log.Info("Developer onReward------->" + info.ToJson());
+            LogWith("Developer onReward------->", info);
             GetInstance().rewardCompleteCallBack?.Invoke(info.RewardAmount);
+        }
+
+        // The event's line with the ad's information, put together on the stack (a very long one as a string).
+        private static void LogWith(string head, AdCallbackInfo info)
+        {
+            Span<char> line = stackalloc char[512];
+            if (info.TryWriteLine(head, line, out int written))
+            {
+                Log.Info(line[..written]);
+            }
+            else
+            {
+                Log.Info(head + info.ToJson());
+            }
         }
     }
 }

@@ -30,6 +30,10 @@ public sealed partial class ATAdManager : SingletonGroupMB<ATAdManager>
     // The extras of a rewarded video's load: none, the same empty table every time.
     private static readonly IReadOnlyDictionary<string, string> NoExtras = new Dictionary<string, string>(StringComparer.Ordinal).AsReadOnly();
 
+    // The extras of a rewarded video's showing, one unchanging table per scenario (the game has a few).
+    private const int MostShowExtrasKept = 16;
+    private static readonly Dictionary<string, IReadOnlyDictionary<string, string>> ShowExtras = new(StringComparer.Ordinal);
+
     private static string? appKey;
     private static IAdNetwork? network;
 
@@ -180,7 +184,23 @@ public sealed partial class ATAdManager : SingletonGroupMB<ATAdManager>
     {
         World.Log.Info("Developer show video....");
         rewardCompleteCallBack = callback;
-        Network.ShowRewardedVideo(video_ID ?? string.Empty, new Dictionary<string, string>(StringComparer.Ordinal) { [AdExtras.Scenario] = scenario });
+        Network.ShowRewardedVideo(video_ID ?? string.Empty, ShowExtrasOf(scenario));
+    }
+
+    private static IReadOnlyDictionary<string, string> ShowExtrasOf(string scenario)
+    {
+        if (ShowExtras.TryGetValue(scenario, out IReadOnlyDictionary<string, string>? known))
+        {
+            return known;
+        }
+
+        IReadOnlyDictionary<string, string> made = new Dictionary<string, string>(StringComparer.Ordinal) { [AdExtras.Scenario] = scenario }.AsReadOnly();
+        if (ShowExtras.Count < MostShowExtrasKept)
+        {
+            ShowExtras[scenario] = made;
+        }
+
+        return made;
     }
 
     /// <summary>Forgets the settings, ids, listeners and network, as a new run of the game starts without them.</summary>
@@ -201,5 +221,6 @@ public sealed partial class ATAdManager : SingletonGroupMB<ATAdManager>
         interstitalCallback = null;
         callbackListener = null;
         network = null;
+        AnalyticsService.Close();
     }
 }

@@ -41,11 +41,33 @@ public sealed class AdCallbackInfo
     public string NetworkName => "local";
 
     /// <summary>The information as one line of JSON, for the log; written once, as every event of a showing logs it.</summary>
-    public string ToJson() => json ??= WriteJson();
+    public string ToJson() => json ??= Encoding.UTF8.GetString(WriteJson());
 
-    private string WriteJson()
+    /// <summary>
+    /// Puts the JSON line of <see cref="ToJson"/> after <paramref name="head"/> into <paramref name="line"/>, without a
+    /// string of either; false when the line has no room for both.
+    /// </summary>
+    public bool TryWriteLine(ReadOnlySpan<char> head, Span<char> line, out int written)
     {
-        // One buffer and writer for every showing (ads report on the main thread): only the line itself is new.
+        written = 0;
+        if (!head.TryCopyTo(line))
+        {
+            return false;
+        }
+
+        ReadOnlySpan<byte> utf8 = WriteJson();
+        if (!Encoding.UTF8.TryGetChars(utf8, line[head.Length..], out int chars))
+        {
+            return false;
+        }
+
+        written = head.Length + chars;
+        return true;
+    }
+
+    private ReadOnlySpan<byte> WriteJson()
+    {
+        // One buffer and writer for every showing (ads report on the main thread).
         JsonBuffer.ResetWrittenCount();
         JsonWriter.Reset(JsonBuffer);
         Utf8JsonWriter w = JsonWriter;
@@ -58,6 +80,6 @@ public sealed class AdCallbackInfo
         w.WriteNumber("reward_amount", RewardAmount);
         w.WriteEndObject();
         w.Flush();
-        return Encoding.UTF8.GetString(JsonBuffer.WrittenSpan);
+        return JsonBuffer.WrittenSpan;
     }
 }

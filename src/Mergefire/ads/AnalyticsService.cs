@@ -22,9 +22,11 @@ public static class AnalyticsService
     private static readonly ArrayBufferWriter<byte> LineBuffer = new(256);
     private static readonly Utf8JsonWriter LineWriter = new(LineBuffer, WriterOptions);
 
-    // The data folder the events file was last found in, and that file's path.
+    // The data folder the events file was last found in, that file's path, and the file, kept open for the
+    // next events while the folder stays the same (closed after a failed write, opened again by the next event).
     private static string? folder;
     private static string? filePath;
+    private static SafeFileHandle? openFile;
 
     /// <summary>Where the stand-in reads the time (the running world's clock); tests fix it.</summary>
     internal static Func<DateTimeOffset> Now { get; set; } = static () => World.CurrentOrNull?.Clock.NowWithOffset ?? DateTimeOffset.Now;
@@ -40,15 +42,33 @@ public static class AnalyticsService
         string path = EventsFile(world.Paths.PersistentDataPath);
         try
         {
-            Directory.CreateDirectory(world.Paths.PersistentDataPath);
             WriteLine(name, parameters, Now());
-            using SafeFileHandle file = File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            SafeFileHandle file = OpenEventsFile(world.Paths.PersistentDataPath, path);
             RandomAccess.Write(file, LineBuffer.WrittenSpan, RandomAccess.GetLength(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Close();
             world.Log.Error($"The analytics event {name} could not be written to {path}: {e.Message}");
         }
+    }
+
+    /// <summary>Closes the events file; the next event opens it again (a new run of the game starts so).</summary>
+    internal static void Close()
+    {
+        openFile?.Dispose();
+        openFile = null;
+    }
+
+    private static SafeFileHandle OpenEventsFile(string dataFolder, string path)
+    {
+        if (openFile is null || openFile.IsClosed)
+        {
+            Directory.CreateDirectory(dataFolder);
+            openFile = File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        }
+
+        return openFile;
     }
 
     /// <summary>The event's line, newline included.</summary>
@@ -62,6 +82,7 @@ public static class AnalyticsService
     {
         if (filePath is null || !string.Equals(folder, dataFolder, StringComparison.Ordinal))
         {
+            Close();
             folder = dataFolder;
             filePath = Path.Combine(dataFolder, FileName);
         }

@@ -5,6 +5,11 @@ public sealed partial class LocalAdNetwork
     private const string VideoFormat = "rewarded_video";
     private readonly Dictionary<string, AdUnitState> videos = new(StringComparer.Ordinal);
     private IRewardedVideoListener? videoListener;
+    private Action<string>? videoLoaded;
+    private Action<string, string, string>? videoLoadFailed;
+
+    // Instant showings that ran, kept to carry the next ones.
+    private readonly Stack<InstantVideo> spareInstantVideos = new();
 
     /// <summary>The full-window video on the screen now, or null.</summary>
     public AdOverlay? VideoOverlay { get; private set; }
@@ -14,7 +19,11 @@ public sealed partial class LocalAdNetwork
 
     /// <inheritdoc/>
     public void LoadRewardedVideo(string placementId, IReadOnlyDictionary<string, string> extras) =>
-        Load(videos, placementId, id => videoListener?.OnLoaded(id), (id, code, message) => videoListener?.OnLoadFailed(id, code, message));
+        Load(
+            videos,
+            placementId,
+            videoLoaded ??= id => videoListener?.OnLoaded(id),
+            videoLoadFailed ??= (id, code, message) => videoListener?.OnLoadFailed(id, code, message));
 
     /// <inheritdoc/>
     public bool HasRewardedVideoReady(string placementId) => StateOf(videos, placementId) == AdUnitState.Ready;
@@ -37,17 +46,12 @@ public sealed partial class LocalAdNetwork
 
         videos[placementId] = AdUnitState.Showing;
         AdCallbackInfo info = Info(placementId, VideoFormat, ScenarioOf(extras), RewardAmount);
-        Note("playing " + placementId);
+        Note("playing ", placementId);
         if (Mode == AdMode.Instant)
         {
-            Later(0f, () =>
-            {
-                videoListener?.OnPlaybackStarted(placementId, info);
-                videoListener?.OnPlaybackEnded(placementId, info);
-                videoListener?.OnReward(placementId, info);
-                videos[placementId] = AdUnitState.Unloaded;
-                videoListener?.OnClosed(placementId, true, info);
-            });
+            InstantVideo showing = spareInstantVideos.Count > 0 ? spareInstantVideos.Pop() : new InstantVideo(this);
+            showing.Set(placementId, info);
+            Later(0f, showing.Run);
             return;
         }
 
@@ -66,5 +70,15 @@ public sealed partial class LocalAdNetwork
             videos[placementId] = AdUnitState.Unloaded;
             Later(0f, () => videoListener?.OnClosed(placementId, earned, info));
         };
+    }
+
+    // An instant showing's events in the frame after it was asked for: it starts, ends, pays and closes.
+    private void PlayInstantly(string placementId, AdCallbackInfo info)
+    {
+        videoListener?.OnPlaybackStarted(placementId, info);
+        videoListener?.OnPlaybackEnded(placementId, info);
+        videoListener?.OnReward(placementId, info);
+        videos[placementId] = AdUnitState.Unloaded;
+        videoListener?.OnClosed(placementId, true, info);
     }
 }

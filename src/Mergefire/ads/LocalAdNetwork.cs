@@ -31,6 +31,9 @@ public sealed partial class LocalAdNetwork : IAdNetwork
     private AdNetworkHost? host;
     private int shows;
 
+    // Fills that ran, kept to carry the next loads.
+    private readonly Stack<PendingFill> spareFills = new();
+
     /// <summary>Creates the network; it reads its mode when it is started.</summary>
     public LocalAdNetwork(Func<AdMode> modeSource)
     {
@@ -122,7 +125,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         }
 
         units[placementId] = AdUnitState.Loading;
-        Note("loading " + placementId);
+        Note("loading ", placementId);
         if (Mode == AdMode.Unavailable)
         {
             Later(LoadSeconds, () =>
@@ -133,14 +136,9 @@ public sealed partial class LocalAdNetwork : IAdNetwork
             return;
         }
 
-        Later(LoadSeconds, () =>
-        {
-            if (StateOf(units, placementId) == AdUnitState.Loading)
-            {
-                units[placementId] = AdUnitState.Ready;
-                loaded(placementId);
-            }
-        });
+        PendingFill fill = spareFills.Count > 0 ? spareFills.Pop() : new PendingFill(this);
+        fill.Set(units, placementId, loaded);
+        Later(LoadSeconds, fill.Run);
     }
 
     private AdCallbackInfo Info(string placementId, string format, string scenario, int reward = 0) => new(placementId, format, scenario, ++shows, reward);
@@ -155,6 +153,28 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         }
 
         return host!;
+    }
+
+    // "Ad network: " and the two parts, put together on the stack (a very long one as a string).
+    private void Note(string what, string placementId)
+    {
+        if (!debugLog)
+        {
+            return;
+        }
+
+        const string Head = "Ad network: ";
+        Span<char> line = stackalloc char[256];
+        if (Head.Length + what.Length + placementId.Length > line.Length)
+        {
+            Log.Info(Head + what + placementId);
+            return;
+        }
+
+        Head.CopyTo(line);
+        what.CopyTo(line[Head.Length..]);
+        placementId.CopyTo(line[(Head.Length + what.Length)..]);
+        Log.Info(line[..(Head.Length + what.Length + placementId.Length)]);
     }
 
     private void Note(string message)

@@ -197,6 +197,36 @@ public sealed class ATAdManagerTests : IDisposable
     }
 
     [Fact]
+    public void TwoInstantVideosInARowEachLogTheirOwnShowingInOrder()
+    {
+        game.PrepareAds(AdMode.Instant);
+        var paid = new List<int>();
+        Ads.showVideo(paid.Add);
+        game.Frames(3);
+        Ads.showVideo(paid.Add);
+        game.Frames(3);
+
+        Assert.Equal(new[] { 1, 1 }, paid);
+        string[] events = game.Log.Entries.Select(e => e.Message)
+            .Where(m => m.StartsWith("Developer on", StringComparison.Ordinal) || m.StartsWith("Ad network: playing", StringComparison.Ordinal)).ToArray();
+        string id = ATAdManager.video_ID!;
+        var expected = new List<string>();
+        foreach (int show in new[] { 1, 2 })
+        {
+            string info = "{\"placement_id\":\"" + id + "\",\"format\":\"rewarded_video\",\"network\":\"local\",\"scenario\":\"\",\"show_id\":" + show + ",\"reward_amount\":1}";
+            expected.Add("Ad network: playing " + id);
+            expected.Add("Developer onRewardedVideoAdPlayStart------->" + info);
+            expected.Add("Developer onRewardedVideoAdPlayEnd------->" + info);
+            expected.Add("Developer onReward------->" + info);
+            expected.Add(ClosedEarned + info);
+            expected.Add("Developer onRewardedVideoAdLoaded------");
+        }
+
+        Assert.Equal(expected, events.SkipWhile(m => !m.StartsWith("Ad network: playing", StringComparison.Ordinal)));
+        Assert.Equal(3, network.Count("LoadRewardedVideo"));
+    }
+
+    [Fact]
     public void AnUnavailableNetworkStartsButFailsEveryLoadAndIsNeverReady()
     {
         game.PrepareAds(AdMode.Unavailable);

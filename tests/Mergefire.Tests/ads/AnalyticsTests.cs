@@ -71,6 +71,19 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheFileIsClosedForANewRunTheNextEventIsAppendedToTheSameFile()
+    {
+        AnalyticsService.SendCustomEvent("LevelUp", AnalysisParams.RecordLevel(1, 1));
+        AnalyticsService.Close();
+        AnalyticsService.SendCustomEvent("LevelUp", AnalysisParams.RecordLevel(2, 1));
+        AnalyticsService.SendCustomEvent("LevelUp", AnalysisParams.RecordLevel(3, 1));
+
+        Assert.Equal(
+            new[] { 1, 2, 3 },
+            File.ReadAllLines(EventsPath).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("params").GetProperty("level").GetInt32()));
+    }
+
+    [Fact]
     public void AnEventThatCannotBeWrittenIsLoggedAndTheGameGoesOn()
     {
         Directory.CreateDirectory(EventsPath);
