@@ -48,6 +48,16 @@ public sealed class LocalizedText : Component
         }
     }
 
+    /// <summary>Sets two placeholders and refreshes once when either changed, with no text of one new value and one old.</summary>
+    public void SetParameters(string firstName, int first, string secondName, int second)
+    {
+        bool changed = parameters.Set(firstName, first);
+        if (parameters.Set(secondName, second) || changed)
+        {
+            Refresh();
+        }
+    }
+
     /// <summary>Shows the token's current text now.</summary>
     public void Refresh()
     {

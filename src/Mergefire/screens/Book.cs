@@ -46,8 +46,7 @@ public sealed class Book : BaseUIForm
         ReadRecord();
         if (hint is not null)
         {
-            hint.SetParameter("count", Math.Clamp(ReachedLevel + 1, 0, LevelCount));
-            hint.SetParameter("total", LevelCount);
+            hint.SetParameters("count", Math.Clamp(ReachedLevel + 1, 0, LevelCount), "total", LevelCount);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -72,10 +71,7 @@ public sealed class Get : BaseUIForm
             showImage.Sprite = images[picture];
         }
 
-        if (getNumTx is not null)
-        {
-            getNumTx.Value = itemNum.ToString(CultureInfo.InvariantCulture);
-        }
+        NumberTexts.Show(getNumTx, itemNum);
 
         if (hintTx is not null)
         {

@@ -44,14 +44,12 @@ public static class GetHints
         }
         else if (seconds < Day)
         {
-            hint.SetParameter("hours", seconds / Hour);
-            hint.SetParameter("minutes", seconds % Hour / Minute);
+            hint.SetParameters("hours", seconds / Hour, "minutes", seconds % Hour / Minute);
             hint.Token = "GetOfflineHoursHint";
         }
         else
         {
-            hint.SetParameter("days", seconds / Day);
-            hint.SetParameter("hours", seconds % Day / Hour);
+            hint.SetParameters("days", seconds / Day, "hours", seconds % Day / Hour);
             hint.Token = "GetOfflineDaysHint";
         }
     }

@@ -150,10 +150,7 @@ public sealed class LevelUpReward : BaseUIForm
         SetNumber(lastLvNum, data.NowLevelNum - 1);
         SetNumber(nextLvNum, data.NowLevelNum);
         getLevelRewardNum = data.NowLevelNum + 1;
-        if (rewardLevelNum is not null)
-        {
-            rewardLevelNum.Value = "+" + getLevelRewardNum.ToString(CultureInfo.InvariantCulture);
-        }
+        NumberTexts.Show(rewardLevelNum, "+", getLevelRewardNum, ReadOnlySpan<char>.Empty);
     }
 
     private void ShowBatteryReward(GameData data)
@@ -194,11 +191,5 @@ public sealed class LevelUpReward : BaseUIForm
         UIManager.GetInstance().CloseForm(this);
     }
 
-    private static void SetNumber(Text? text, int value)
-    {
-        if (text is not null)
-        {
-            text.Value = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private static void SetNumber(Text? text, int value) => NumberTexts.Show(text, value);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.UI;
 using TOOLS;
 
@@ -58,10 +57,7 @@ public sealed class Storage : BaseUIForm
         }
 
         diamondPrice = gd.NowLevelNum + 1;
-        if (dimondPriceTx is not null)
-        {
-            dimondPriceTx.Value = diamondPrice.ToString(CultureInfo.InvariantCulture);
-        }
+        NumberTexts.Show(dimondPriceTx, diamondPrice);
 
         bool holds = HoldsCoins;
         if (diamondBt is not null)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -78,10 +77,7 @@ public sealed class TaskBoard : CustomScrollItem
         boardIndex = boardIndex_;
         slimeLevel = (3 * boardIndex_) + 4;
         getDiamondNum = (2 * boardIndex_) + 5;
-        if (getDiamondShow is not null)
-        {
-            getDiamondShow.Value = getDiamondNum.ToString(CultureInfo.InvariantCulture);
-        }
+        NumberTexts.Show(getDiamondShow, getDiamondNum);
 
         // From the top stage down, so the target and the stage to collect end as the lowest open ones.
         int target = 0;
@@ -102,8 +98,7 @@ public sealed class TaskBoard : CustomScrollItem
             }
         }
 
-        taskDesc?.SetParameter("slimeLevel", slimeLevel);
-        taskDesc?.SetParameter("slimeNum", slimeNum);
+        taskDesc?.SetParameters("slimeLevel", slimeLevel, "slimeNum", slimeNum);
         if (showImage is not null)
         {
             showImage.Sprite = UnitSprites.Battery(slimeLevel - 1);
@@ -117,10 +112,7 @@ public sealed class TaskBoard : CustomScrollItem
             return;
         }
 
-        if (progressScore is not null)
-        {
-            progressScore.Value = Math.Min(count, target).ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
-        }
+        NumberTexts.ShowFraction(progressScore, Math.Min(count, target), target);
 
         if (scroll is not null)
         {

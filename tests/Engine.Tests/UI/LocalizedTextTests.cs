@@ -85,6 +85,21 @@ public sealed class LocalizedTextTests : IDisposable
         Assert.Equal("Get 21 slimes of level 10", text.Value);
     }
 
+    [Theory]
+    [InlineData(11, 20, "Get 20 slimes of level 11")]
+    [InlineData(10, 21, "Get 21 slimes of level 10")]
+    [InlineData(12, 22, "Get 22 slimes of level 12")]
+    public void TwoParametersSetTogetherShowBothNewValuesWhicheverChanged(int level, int count, string shown)
+    {
+        localized.SetParameters("slimeLevel", 10, "slimeNum", 20);
+        localized.Token = "Task";
+        Assert.Equal("Get 20 slimes of level 10", text.Value);
+
+        localized.SetParameters("slimeLevel", level, "slimeNum", count);
+
+        Assert.Equal(shown, text.Value);
+    }
+
     [Fact]
     public void UndrawableTextsFallBackToEnglish()
     {

@@ -73,6 +73,31 @@ public sealed class TaskTests : HudFormTest
     }
 
     [Fact]
+    public void CollectingAStageLeavesTheOtherRowsOnTheirEntriesWithTheirTextsAsTheyWere()
+    {
+        BootWithAds(gd => gd.slimeCollect![2] = new List<int> { 25, -1, -1, -1 });
+        TaskForm tasks = OpenFromHud<TaskForm>("TaskBt");
+        int[] others = { 0, 1, 3, 4 };
+        var before = others.Select(i => Row<TaskBoard>(tasks.list!, i)).Select(b => (b, Texts(b))).ToList();
+
+        Press(CollectButton(Row<TaskBoard>(tasks.list!, 2)));
+        Game.Frames(PopInFrames);
+
+        for (int k = 0; k < others.Length; k++)
+        {
+            TaskBoard row = Row<TaskBoard>(tasks.list!, others[k]);
+            Assert.Same(before[k].b, row);
+            (string desc, string diamonds, string progress) = Texts(row);
+            Assert.Same(before[k].Item2.Desc, desc);
+            Assert.Same(before[k].Item2.Diamonds, diamonds);
+            Assert.Same(before[k].Item2.Progress, progress);
+        }
+
+        TaskBoard collected = Row<TaskBoard>(tasks.list!, 2);
+        Assert.Equal(("Collect 20 slimes of level 10", "9", "20/20"), Texts(collected));
+    }
+
+    [Fact]
     public void TheLastStageCollectedTakesTheTaskOffTheListForGood()
     {
         BootWithAds(gd =>
@@ -96,6 +121,9 @@ public sealed class TaskTests : HudFormTest
         Assert.Equal(2, Row<TaskBoard>(tasks.list!, 0).boardIndex);
         Assert.False(Scene.TipsTaskPoint.SceneObject.ActiveSelf);
     }
+
+    private static (string Desc, string Diamonds, string Progress) Texts(TaskBoard board) =>
+        (board.taskDesc!.GetComponent<Text>()!.Value, board.getDiamondShow!.Value, board.progressScore!.Value);
 
     private static Button CollectButton(TaskBoard board) => board.canGetGroup!.Transform.Find("GetBt")!.SceneObject.GetComponent<Button>()!;
 }

@@ -33,9 +33,18 @@ public sealed partial class CustomScrollView
         }
 
         (_, int first) = loopItems.Count > 0 ? Smallest() : (null, 0);
+
+        // Parked from the last entry to the first, the items come back out first entry first: each one shows the
+        // entry it showed before where the window stays, so its texts need no new strings.
         foreach (KeyValuePair<RectTransform, int> pair in loopItems)
         {
-            orderBuffer.Add(pair.Key);
+            int at = 0;
+            while (at < orderBuffer.Count && loopItems[orderBuffer[at]] > pair.Value)
+            {
+                at++;
+            }
+
+            orderBuffer.Insert(at, pair.Key);
         }
 
         for (int i = 0; i < orderBuffer.Count; i++)
