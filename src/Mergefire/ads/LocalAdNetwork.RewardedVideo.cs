@@ -40,7 +40,7 @@ public sealed partial class LocalAdNetwork
     {
         if (StateOf(videos, placementId) != AdUnitState.Ready)
         {
-            Later(0f, () => videoListener?.OnPlaybackFailed(placementId, "not_ready", "No rewarded video is ready for " + placementId + "."));
+            NotReadyLater(placementId);
             return;
         }
 
@@ -55,6 +55,15 @@ public sealed partial class LocalAdNetwork
             return;
         }
 
+        ShowOverlay(placementId, info);
+    }
+
+    // Apart from ShowRewardedVideo, so the values its answers capture are put together only for a video on the screen.
+    private void NotReadyLater(string placementId) =>
+        Later(0f, () => videoListener?.OnPlaybackFailed(placementId, "not_ready", "No rewarded video is ready for " + placementId + "."));
+
+    private void ShowOverlay(string placementId, AdCallbackInfo info)
+    {
         AdOverlay overlay = AdOverlay.Open(Host().Transform, "Rewarded video", RewardCountdownSeconds);
         VideoOverlay = overlay;
         Later(0f, () => videoListener?.OnPlaybackStarted(placementId, info));

@@ -101,13 +101,13 @@ public sealed partial class LocalAdNetwork : IAdNetwork
     {
         if (!Started)
         {
-            Later(0f, () => failed(placementId, "not_started", "The ad network has not started."));
+            FailLater(failed, placementId, "not_started", "The ad network has not started.");
             return;
         }
 
         if (placementId.Length == 0)
         {
-            Later(0f, () => failed(placementId, "no_placement", "No placement id was given."));
+            FailLater(failed, placementId, "no_placement", "No placement id was given.");
             return;
         }
 
@@ -120,7 +120,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
         if (state == AdUnitState.Ready)
         {
-            Later(0f, () => loaded(placementId));
+            LoadedLater(loaded, placementId);
             return;
         }
 
@@ -128,11 +128,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         Note("loading ", placementId);
         if (Mode == AdMode.Unavailable)
         {
-            Later(LoadSeconds, () =>
-            {
-                units[placementId] = AdUnitState.Unloaded;
-                failed(placementId, "no_fill", "The local ad network has no ad for " + placementId + ".");
-            });
+            NoFillLater(units, placementId, failed);
             return;
         }
 
@@ -140,6 +136,20 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         fill.Set(units, placementId, loaded);
         Later(LoadSeconds, fill.Run);
     }
+
+    // The answers made of a lambda each are steps of their own: a lambda's captured values are put together when
+    // the method that holds it begins, so a load that is filled as usual would make them for nothing.
+    private void FailLater(Action<string, string, string> failed, string placementId, string code, string message) =>
+        Later(0f, () => failed(placementId, code, message));
+
+    private void LoadedLater(Action<string> loaded, string placementId) => Later(0f, () => loaded(placementId));
+
+    private void NoFillLater(Dictionary<string, AdUnitState> units, string placementId, Action<string, string, string> failed) =>
+        Later(LoadSeconds, () =>
+        {
+            units[placementId] = AdUnitState.Unloaded;
+            failed(placementId, "no_fill", "The local ad network has no ad for " + placementId + ".");
+        });
 
     private AdCallbackInfo Info(string placementId, string format, string scenario, int reward = 0) => new(placementId, format, scenario, ++shows, reward);
 

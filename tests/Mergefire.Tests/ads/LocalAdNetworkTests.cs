@@ -186,6 +186,35 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Equal(2, Lines("Developer callback onInterstitialAdLoad :"));
     }
 
+    [Theory]
+    [InlineData(false, "video_a", AdMode.Instant, "failed video_a not_started")]
+    [InlineData(true, "", AdMode.Instant, "failed  no_placement")]
+    [InlineData(true, "video_a", AdMode.Unavailable, "failed video_a no_fill")]
+    [InlineData(true, "video_a", AdMode.Instant, "loaded video_a")]
+    [InlineData(true, "video_a", AdMode.Normal, "loaded video_a")]
+    public void AVideoLoadIsAnsweredOnlyAfterTheCallWithItsOutcomeAndAReadyOneAgainAtOnce(bool started, string placement, AdMode mode, string answer)
+    {
+        var local = new LocalAdNetwork(() => mode);
+        var heard = new VideoAnswers();
+        local.SetRewardedVideoListener(heard);
+        if (started)
+        {
+            local.Start("app", "key", heard);
+            game.Frames(60);
+        }
+
+        local.LoadRewardedVideo(placement, new Dictionary<string, string>());
+        Assert.Empty(heard.Answers);
+        game.Frames(90);
+        Assert.Equal(new[] { answer }, heard.Answers);
+
+        // A ready video answers the next load in the next frame; a refused or unfilled load is refused again.
+        local.LoadRewardedVideo(placement, new Dictionary<string, string>());
+        Assert.Single(heard.Answers);
+        game.Frames(answer.StartsWith("loaded", StringComparison.Ordinal) ? 1 : 90);
+        Assert.Equal(new[] { answer, answer }, heard.Answers);
+    }
+
     private static SceneObject Root(SceneObject obj)
     {
         Transform t = obj.Transform;
@@ -205,6 +234,34 @@ public sealed class LocalAdNetworkTests : IDisposable
     {
         game.World.Input.Tap(screen);
         game.Frames(2);
+    }
+
+    // What a video listener heard: loads and failed loads, one line each.
+    private sealed class VideoAnswers : IRewardedVideoListener, IAdInitListener
+    {
+        public List<string> Answers { get; } = new();
+
+        public void OnInitSucceeded()
+        {
+        }
+
+        public void OnInitFailed(string message) => Answers.Add("init failed");
+
+        public void OnLoaded(string placementId) => Answers.Add("loaded " + placementId);
+
+        public void OnLoadFailed(string placementId, string code, string message) => Answers.Add("failed " + placementId + " " + code);
+
+        public void OnPlaybackStarted(string placementId, AdCallbackInfo info) => Answers.Add("started");
+
+        public void OnPlaybackEnded(string placementId, AdCallbackInfo info) => Answers.Add("ended");
+
+        public void OnPlaybackFailed(string placementId, string code, string message) => Answers.Add("play failed " + code);
+
+        public void OnClosed(string placementId, bool isReward, AdCallbackInfo info) => Answers.Add("closed");
+
+        public void OnClicked(string placementId, AdCallbackInfo info) => Answers.Add("clicked");
+
+        public void OnReward(string placementId, AdCallbackInfo info) => Answers.Add("reward");
     }
 
     // A camera and a game canvas with one button over the whole screen, standing for the battle screen.
