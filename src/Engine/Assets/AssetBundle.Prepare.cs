@@ -27,15 +27,16 @@ public sealed partial class AssetBundle
 
         using (file)
         {
-            return Prepare(path, file);
+            return Prepare(path, file, path);
         }
     }
 
     /// <summary>Unpacks and checks a bundle's archive bytes.</summary>
     internal static PreparedBundle Prepare(string source, byte[] bytes) =>
-        Prepare(source, new MemoryStream(bytes, writable: false));
+        Prepare(source, new MemoryStream(bytes, writable: false), null);
 
-    private static PreparedBundle Prepare(string source, Stream archive)
+    // A bundle read from a file (not from bytes in memory) can read its pages again from it.
+    private static PreparedBundle Prepare(string source, Stream archive, string? file)
     {
         try
         {
@@ -58,11 +59,28 @@ public sealed partial class AssetBundle
             }
 
             string name = string.IsNullOrEmpty(index!.Name) ? Path.GetFileName(source) : index.Name;
-            return new PreparedBundle(new AssetBundle(name, index, files), null, null);
+            return new PreparedBundle(new AssetBundle(name, index, files, file), null, null);
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             return PreparedBundle.Failed(e.Message, e.Message);
+        }
+    }
+
+    // A page's bytes from the bundle file again, for a window that did not upload it yet: null when the file no
+    // longer holds a whole PNG there.
+    private static byte[]? ReadPageAgain(string file, string entryName)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var zip = new ZipArchive(stream, ZipArchiveMode.Read);
+            byte[]? png = zip.GetEntry(entryName) is { } entry ? ReadEntry(entry) : null;
+            return png is not null && PngCheck.Problem(png, out _, out _) is null ? png : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
+        {
+            return null;
         }
     }
 

@@ -3,13 +3,13 @@ using System.Runtime.InteropServices;
 namespace Engine.Hosting;
 
 /// <summary>
-/// The C library's heap, told to hand blocks of megabytes straight back to the system. Decoding a texture page takes
-/// a block of many megabytes for a moment; by default the heap raises its threshold after the first such block and
-/// keeps the later ones, so a window would hold every page's decoding space for its whole life. The smaller
-/// buffers the drawing takes and frees every frame stay in the heap: giving those back each frame costs a frame
-/// three times over on a software renderer. All threads share the one heap: by default each thread that allocates
-/// gets a heap of its own, whose free top is never handed back (only the main heap's is), so the workers of the
-/// start-up, the compiler's background thread and the renderer's threads each kept a megabyte or more for the run.
+/// The C library's heap, told to hand large blocks straight back to the system. Building a font atlas or a texture
+/// takes blocks of hundreds of kilobytes to megabytes for a moment; by default the heap raises its threshold after
+/// the first such block and keeps the later ones, so a window would hold that space for its whole life. Nothing
+/// that large is taken in a frame of play: the drawing's buffers of every frame are 64 KB at most, and they stay
+/// in the heap (giving those back each frame costs a frame three times over on a software renderer). All threads
+/// share the one heap: by default each thread that allocates gets a heap of its own, whose free top is never
+/// handed back (only the main heap's is), so the start-up's workers kept what they built for the whole run.
 /// </summary>
 internal static partial class NativeHeap
 {

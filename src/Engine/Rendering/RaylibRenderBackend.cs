@@ -293,6 +293,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.SetTextureWrap(uploadedTexture, TextureWrap.Clamp);
         uploaded.Add(uploadedTexture);
         texture.BackendHandle = new RaylibTextureHandle(this, uploadedTexture);
+        texture.LetGoOfPng();
         return uploadedTexture;
     }
 
