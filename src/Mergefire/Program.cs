@@ -65,6 +65,12 @@ public static class Program
             return 1;
         }
 
+        if (!options.Headless)
+        {
+            // Before any worker of the run starts: every thread then allocates from the one C heap.
+            RaylibPlatform.SetHeapPolicy();
+        }
+
         var paths = new EnginePaths("Mergefire", dataDir);
         var world = new World(paths, replay?.Start.Seed ?? options.Seed);
 

@@ -3,7 +3,7 @@ using Engine.Hosting;
 
 namespace WindowProbe;
 
-/// <summary>Opens a real window, draws the probe scene for 60 frames and writes a screenshot of the last one.</summary>
+/// <summary>Opens a real window, draws the probe scene for 60 frames and writes a screenshot of the last one; then checks font atlases and a PNG upload in that window.</summary>
 public static class Program
 {
     /// <summary>Usage: WindowProbe OUT.png [WIDTH HEIGHT]; prints "screen WxH" and answers 0 when the file is written.</summary>
@@ -29,6 +29,7 @@ public static class Program
         Console.WriteLine($"screen {w}x{h}");
         Console.WriteLine($"font {world.Rendering.DefaultFont?.FilePath ?? "built-in"}");
         Console.WriteLine(FontAtlasCheck.Run(world.Rendering.DefaultFont?.FilePath));
+        Console.WriteLine(PngUploadCheck.Run());
         Console.WriteLine($"quads {platform.RaylibRenderer.QuadsLastFrame} switches {platform.RaylibRenderer.TextureSwitchesLastFrame} drawcalls {platform.RaylibRenderer.DrawCallsLastFrame}");
         foreach (var entry in world.Log.Entries)
         {

@@ -17,12 +17,14 @@ public sealed partial class AssetBundle
     private readonly Dictionary<BundleAssetEntry, object> made = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, BundleAssetEntry[]> entriesByName = new(StringComparer.Ordinal);
     private readonly string[] assetPaths;
+    private readonly string? file;
 
-    private AssetBundle(string name, BundleIndex index, Dictionary<string, byte[]> files)
+    private AssetBundle(string name, BundleIndex index, Dictionary<string, byte[]> files, string? file)
     {
         Name = name;
         this.index = index;
         this.files = files;
+        this.file = file;
         assetPaths = index.Assets.Select(a => a.Path).ToArray();
         foreach (IGrouping<string, BundleAssetEntry> group in index.Assets.GroupBy(a => AssetTypes.NameOf(a.Path), StringComparer.Ordinal))
         {
@@ -212,8 +214,17 @@ public sealed partial class AssetBundle
                 return null;
             }
 
-            page = Texture.FromPng(Name + "/" + entry.File, png);
-            pages[entry.File] = page;
+            // The page owns its bytes from here on; from a file, it lets go of them once uploaded and reads them
+            // again only for another window.
+            string pageFile = entry.File;
+            page = file is { } from
+                ? Texture.FromPng(Name + "/" + pageFile, png, () => ReadPageAgain(from, pageFile))
+                : Texture.FromPng(Name + "/" + pageFile, png);
+            pages[pageFile] = page;
+            if (file is not null)
+            {
+                files.Remove(pageFile);
+            }
         }
 
         Vector2 pivot = entry.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);

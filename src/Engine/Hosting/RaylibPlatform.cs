@@ -30,6 +30,13 @@ public sealed partial class RaylibPlatform : IPlatform
     private RaylibAudioBackend? audio;
     private Task<Image>? icon;
 
+    /// <summary>
+    /// Sets the C heap's policy for a windowed process: one heap for every thread, and blocks of megabytes straight
+    /// back to the system. Opening a window sets it too; a program whose workers start before the window calls
+    /// this first, so their allocations go to the shared heap as well.
+    /// </summary>
+    public static void SetHeapPolicy() => NativeHeap.ReturnLargeBlocks();
+
     /// <summary>Opens the window where the settings say (or centred), at their size shrunk to fit the monitor.</summary>
     public RaylibPlatform(WindowSettings? settings = null)
     {

@@ -288,11 +288,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return handle.Texture;
         }
 
-        Texture2D uploadedTexture = texture.Png is not null ? UploadPng(texture.Png) : UploadRgba(texture);
+        Texture2D uploadedTexture = texture.Png is not null ? PngTextureUpload.TryUpload(texture.Png) ?? UploadPng(texture.Png) : UploadRgba(texture);
         Raylib.SetTextureFilter(uploadedTexture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploadedTexture, TextureWrap.Clamp);
         uploaded.Add(uploadedTexture);
         texture.BackendHandle = new RaylibTextureHandle(this, uploadedTexture);
+        texture.LetGoOfPng();
         return uploadedTexture;
     }
 

@@ -43,6 +43,9 @@ public sealed class RenderSystem
     /// </summary>
     public void Prepare(Texture texture) => toPrepare.Enqueue(texture);
 
+    /// <summary>Textures given to <see cref="Prepare"/> that are not uploaded yet.</summary>
+    public int TexturesToPrepare => toPrepare.Count;
+
     /// <summary>
     /// Asks that the next frame drawn in a window be shown no sooner than a reading of the run's clock
     /// (<see cref="RunClock.ElapsedSeconds"/>): a scene built ahead of its moment is drawn as usual and held off the

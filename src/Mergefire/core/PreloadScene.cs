@@ -35,6 +35,7 @@ public sealed class PreloadScene : Component
     // The run's monotonic seconds (a window's real time, a headless run's game time) at the start of the first
     // frame after the bundle step, so that the step's own frame never counts towards the wait; NaN before.
     private double waitStartedAt = double.NaN;
+    private bool collected;
 
     private long bundleStepFrame;
 
@@ -89,14 +90,17 @@ public sealed class PreloadScene : Component
         {
             // The pages go up from this frame on, inside the wait, not in the bundle step's own frame before it.
             waitStartedAt = World.Clock.ElapsedSeconds;
-
-            // What reading the bundles left behind goes back to the system now, within the designed wait (not
-            // before the preload screen's first showing), and before the battle's texture pages are decoded on
-            // top of it: the window's peak memory is that much lower.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             AssetBoundleManager bundles = AssetBoundleManager.GetInstance();
             PreparePages(bundles, "logic");
             PreparePages(bundles, "character");
+        }
+        else if (!double.IsNaN(waitStartedAt) && !collected && World.Rendering.TexturesToPrepare == 0)
+        {
+            // Once the pages are up, what reading the bundles left behind and the pages' own PNG bytes (let go of
+            // at their upload) go back to the system, within the designed wait and a frame of its own: the window
+            // does not carry them through the battle.
+            collected = true;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         bool waited = World.Clock.IsRealTime ? RealWaitEndsSoon() : timmer >= preloadTime;

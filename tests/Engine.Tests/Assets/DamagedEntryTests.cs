@@ -66,6 +66,46 @@ public sealed class DamagedEntryTests : IDisposable
         Assert.Empty(world.Log.Entries);
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(-10)]
+    [InlineData(1 << 30)]
+    public void AnEntryThatIsNotTheSizeTheArchiveSaysIsADamagedBundle(int claimedMore)
+    {
+        var writer = new BundleWriter("logic");
+        writer.AddFile("pages/page0.png", BundleTests.TinyPng());
+        writer.AddSprite("sprites/aim.png", "pages/page0.png", 0, 0, 1, 1);
+        byte[] bytes = ClaimSize(writer.ToBytes(), "pages/page0.png", BundleTests.TinyPng().Length + claimedMore);
+
+        Assert.Null(AssetBundle.Open("logic", bytes, out string? problem));
+
+        Assert.Contains("'pages/page0.png'", problem, StringComparison.Ordinal);
+        Assert.Equal(LogLevel.Warning, Assert.Single(world.Log.Entries).Level);
+    }
+
+    // Sets the size an entry's headers (the local one and the directory's) say it unpacks to.
+    private static byte[] ClaimSize(byte[] archive, string name, int size)
+    {
+        byte[] copy = (byte[])archive.Clone();
+        byte[] entryName = System.Text.Encoding.ASCII.GetBytes(name);
+        for (int at = 0; at + 46 <= copy.Length; at++)
+        {
+            uint signature = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(copy.AsSpan(at));
+            (int sizeAt, int nameAt) = signature switch
+            {
+                0x04034b50 => (22, 30),
+                0x02014b50 => (24, 46),
+                _ => (-1, -1),
+            };
+            if (sizeAt > 0 && copy.AsSpan(at + nameAt).StartsWith(entryName))
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(at + sizeAt), size);
+            }
+        }
+
+        return copy;
+    }
+
     private static byte[] Flip(byte[] bytes, int at)
     {
         byte[] copy = (byte[])bytes.Clone();

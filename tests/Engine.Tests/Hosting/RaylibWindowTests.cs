@@ -53,6 +53,16 @@ public sealed class RaylibWindowTests : IDisposable
         Assert.True(differing < inked / 100, line);
     }
 
+    [Fact]
+    public void APngPageGoesUpStripByStripAsTheSamePixels()
+    {
+        (int exit, string output) = WindowProbeRunner.Run(Path.Combine(folder, "shot.png"), 640, 960);
+        Assert.True(exit == 0, "The probe failed:\n" + output);
+        string line = output.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("png upload ", StringComparison.Ordinal));
+
+        Assert.Equal("png upload 97x75 rgba differing 0 other kinds left", line);
+    }
+
     [Theory]
     [InlineData(640, 960)] // wider than the design: bars left and right
     [InlineData(540, 1100)] // taller than the design: bars above and below
