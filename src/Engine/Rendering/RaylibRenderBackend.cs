@@ -35,7 +35,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint lastTextureId;
     private float inverseWidth;
     private float inverseHeight;
-    private uint runColor;
+    private Color runColor;
     private bool runColorSent;
 
     /// <summary>Creates the backend; needs an open Raylib window.</summary>
@@ -139,11 +139,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // in place, keeping the texture and mode, so the run needs no begin and end per quad. The colour is a
         // setting of the batch that every vertex after it takes: a run sends it with its first quad and again only
         // when it changes (no other drawing happens while a run is open; every other draw closes it first).
-        uint color = Packed(tint);
-        if (!runColorSent || color != runColor)
+        if (!runColorSent || tint != runColor)
         {
             RaylibVertexCalls.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
-            runColor = color;
+            runColor = tint;
             runColorSent = true;
         }
 
@@ -228,16 +227,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         DrawCallsLastFrame = batches;
         TextsLastFrame = text.TextsThisFrame;
         WaitOutTheHold();
-        Raylib.EndDrawing();
-        FramesPresented++;
 
         // Every few seconds the C heap's free pages go back to the system: opening and closing popups, texts that
-        // come and go and font builds free megabytes that the heap would otherwise keep resident for the run. One
-        // pass takes well under a millisecond; doing it every frame would make each frame's buffers come anew.
-        if (FramesPresented % FramesBetweenHeapTrims == 0)
+        // come and go and font builds free megabytes that the heap would otherwise keep resident for the run. It
+        // happens once the frame's drawing is handed to the renderer and before it is shown, while the renderer's
+        // buffers of the frame are in use: given back after the showing, they were free, went, and the next frames
+        // took them anew (a pass and its aftermath cost 6 ms there against half a millisecond here, measured).
+        if ((FramesPresented + 1) % FramesBetweenHeapTrims == 0)
         {
+            Rlgl.DrawRenderBatchActive();
             Hosting.NativeHeap.GiveBackFreePages();
         }
+
+        Raylib.EndDrawing();
+        FramesPresented++;
     }
 
     /// <inheritdoc/>
@@ -372,8 +375,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Whatever draws next (text, a bar, Raylib's own shapes) sets the batch's colour its own way.
         runColorSent = false;
     }
-
-    private static uint Packed(Color c) => (uint)(c.R8 | (c.G8 << 8) | (c.B8 << 16) | (c.A8 << 24));
 
     private void DrawBars()
     {
