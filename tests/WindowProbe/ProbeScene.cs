@@ -6,7 +6,8 @@ namespace WindowProbe;
 
 /// <summary>
 /// The scene the window test looks at. Camera at the origin, 6.4 units up and down: overlapping squares on three
-/// sorting layers and within one layer, a colour gradient, a clipped bar and a line of text.
+/// sorting layers and within one layer, a colour gradient, a clipped bar, a line of text and tinted squares drawn
+/// around a text and a clip.
 /// </summary>
 internal static class ProbeScene
 {
@@ -41,6 +42,9 @@ internal static class ProbeScene
 
         var clipped = new SceneObject("clipped");
         clipped.AddComponent<ClippedBarRenderer>();
+
+        var tinted = new SceneObject("tinted");
+        tinted.AddComponent<TintAcrossDrawsRenderer>().White = Sprite.FromTexture(Solid("white", Color.White, 8), pixelsPerUnit: 10f);
 
         var label = new SceneObject("label");
         label.Transform.Position = new Vector3(-3.2f, 6.1f, 0f);

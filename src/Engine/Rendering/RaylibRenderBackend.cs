@@ -30,6 +30,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool quadsOpen;
     private RaylibDrawList? recording;
     private long holdUntil;
+    private uint defaultTextureId;
+    private Texture? lastTexture;
+    private uint lastTextureId;
+    private float inverseWidth;
+    private float inverseHeight;
+    private Color runColor;
+    private bool runColorSent;
 
     /// <summary>Creates the backend; needs an open Raylib window.</summary>
     public RaylibRenderBackend()
@@ -71,6 +78,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         scissorOn = false;
         currentTexture = 0;
         quadsOpen = false;
+        runColorSent = false;
+        lastTexture = null;
+        defaultTextureId = Rlgl.GetTextureIdDefault();
         text.BeginFrame();
 
         // The letterbox bars need the game area of the world being drawn; a backend used without a world draws none.
@@ -92,20 +102,27 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         uint id;
         if (texture is null)
         {
-            id = Rlgl.GetTextureIdDefault();
+            id = defaultTextureId;
             recording?.AddQuad(null, source, bottomLeft, bottomRight, topLeft, ToRl(tint));
         }
         else
         {
-            Texture2D gpu = Upload(texture);
-            id = gpu.Id;
-            recording?.AddQuad(gpu, source, bottomLeft, bottomRight, topLeft, ToRl(tint));
-            float iw = 1f / texture.Width;
-            float ih = 1f / texture.Height;
-            u0 = source.X * iw;
-            u1 = (source.X + source.Width) * iw;
-            v0 = source.Y * ih;
-            v1 = (source.Y + source.Height) * ih;
+            // Runs of quads mostly share a texture (the nine pieces of a slice, say): its upload is looked up once.
+            if (texture != lastTexture)
+            {
+                Texture2D gpu = Upload(texture);
+                lastTexture = texture;
+                lastTextureId = gpu.Id;
+                inverseWidth = 1f / texture.Width;
+                inverseHeight = 1f / texture.Height;
+            }
+
+            id = lastTextureId;
+            recording?.AddQuad(Upload(texture), source, bottomLeft, bottomRight, topLeft, ToRl(tint));
+            u0 = source.X * inverseWidth;
+            u1 = (source.X + source.Width) * inverseWidth;
+            v0 = source.Y * inverseHeight;
+            v1 = (source.Y + source.Height) * inverseHeight;
         }
 
         quads++;
@@ -119,8 +136,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         // One open run of quads per texture: Raylib's batch takes vertices four at a time and draws a full batch
-        // in place, keeping the texture and mode, so the run needs no begin and end per quad.
-        RaylibVertexCalls.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        // in place, keeping the texture and mode, so the run needs no begin and end per quad. The colour is a
+        // setting of the batch that every vertex after it takes: a run sends it with its first quad and again only
+        // when it changes (no other drawing happens while a run is open; every other draw closes it first).
+        if (!runColorSent || tint != runColor)
+        {
+            RaylibVertexCalls.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+            runColor = tint;
+            runColorSent = true;
+        }
+
         RaylibVertexCalls.TexCoord2f(u0, v0);
         RaylibVertexCalls.Vertex2f(topLeft.X, topLeft.Y);
         RaylibVertexCalls.TexCoord2f(u0, v1);
@@ -202,16 +227,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         DrawCallsLastFrame = batches;
         TextsLastFrame = text.TextsThisFrame;
         WaitOutTheHold();
-        Raylib.EndDrawing();
-        FramesPresented++;
 
         // Every few seconds the C heap's free pages go back to the system: opening and closing popups, texts that
-        // come and go and font builds free megabytes that the heap would otherwise keep resident for the run. One
-        // pass takes well under a millisecond; doing it every frame would make each frame's buffers come anew.
-        if (FramesPresented % FramesBetweenHeapTrims == 0)
+        // come and go and font builds free megabytes that the heap would otherwise keep resident for the run. It
+        // happens once the frame's drawing is handed to the renderer and before it is shown, while the renderer's
+        // buffers of the frame are in use: given back after the showing, they were free, went, and the next frames
+        // took them anew (a pass and its aftermath cost 6 ms there against half a millisecond here, measured).
+        if ((FramesPresented + 1) % FramesBetweenHeapTrims == 0)
         {
+            Rlgl.DrawRenderBatchActive();
             Hosting.NativeHeap.GiveBackFreePages();
         }
+
+        Raylib.EndDrawing();
+        FramesPresented++;
     }
 
     /// <inheritdoc/>
@@ -254,6 +283,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         uploaded.Clear();
+        lastTexture = null;
         text.Dispose();
     }
 
@@ -342,6 +372,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.SetTexture(0);
             quadsOpen = false;
         }
+
+        // Whatever draws next (text, a bar, Raylib's own shapes) sets the batch's colour its own way.
+        runColorSent = false;
     }
 
     private void DrawBars()

@@ -150,6 +150,7 @@ public sealed class RenderContext
 
     private void DrawSliced(Sprite sprite, in Matrix3x2 m, RectF local, Color c, float unitsPerPixel)
     {
+
         Vector4 b = sprite.Border; // left, bottom, right, top in pixels
         RectF r = sprite.Region;
         float l = b.X * unitsPerPixel;
@@ -165,26 +166,46 @@ public sealed class RenderContext
         bo *= sy;
         t *= sy;
 
-        Span<float> xs = stackalloc float[] { local.X, local.X + l, local.XMax - ri, local.XMax };
-        Span<float> ys = stackalloc float[] { local.Y, local.Y + bo, local.YMax - t, local.YMax };
+        var xs = new Vector4(local.X, local.X + l, local.XMax - ri, local.XMax);
+        var ys = new Vector4(local.Y, local.Y + bo, local.YMax - t, local.YMax);
 
         // Texture pixels have y down: the bottom slice is at the region's bottom rows.
-        Span<float> us = stackalloc float[] { r.X, r.X + b.X, r.XMax - b.Z, r.XMax };
-        Span<float> vs = stackalloc float[] { r.YMax, r.YMax - b.Y, r.Y + b.W, r.Y };
+        var us = new Vector4(r.X, r.X + b.X, r.XMax - b.Z, r.XMax);
+        var vs = new Vector4(r.YMax, r.YMax - b.Y, r.Y + b.W, r.Y);
+        Texture texture = sprite.Texture;
+
+        // Each piece is the rectangle (x, y, width, height) of its lines, its far edges x + width and y + height as
+        // a lone quad's are. Those are mostly the next lines themselves, and then the corner is the crossing turned
+        // into pixels once for the pieces that share it: 16 crossings instead of 36 corners, the same numbers.
+        SliceRow lower = SliceRow.At(xs, ys[0], m);
         for (int j = 0; j < 3; j++)
         {
+            SliceRow upper = SliceRow.At(xs, ys[j + 1], m);
+            float h = ys[j + 1] - ys[j];
+            float top = ys[j] + h;
+            bool topOnLine = Same(top, ys[j + 1]);
             for (int i = 0; i < 3; i++)
             {
                 float w = xs[i + 1] - xs[i];
-                float h = ys[j + 1] - ys[j];
                 if (w <= 0f || h <= 0f)
                 {
                     continue;
                 }
 
+                float right = xs[i] + w;
+                bool rightOnLine = Same(right, xs[i + 1]);
+                Vector2 bl = lower[i];
+                Vector2 br = rightOnLine ? lower[i + 1] : Vector2.Transform(new Vector2(right, ys[j]), m);
+                Vector2 tr = rightOnLine && topOnLine ? upper[i + 1] : Vector2.Transform(new Vector2(right, top), m);
+                Vector2 tl = topOnLine ? upper[i] : Vector2.Transform(new Vector2(xs[i], top), m);
                 var src = new RectF(us[i], vs[j + 1], us[i + 1] - us[i], vs[j] - vs[j + 1]);
-                Quad(sprite.Texture, src, m, new RectF(xs[i], ys[j], w, h), c);
+                Backend.DrawQuad(texture, src, bl, br, tr, tl, c);
             }
+
+            lower = upper;
         }
     }
+
+    // The same number to the bit, so a corner taken from a crossing is the very one its own edges would give.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

@@ -10,8 +10,7 @@ public sealed class RenderSystem
 {
     private static readonly Comparison<Renderer> FrameOrder = CompareFrame;
     private readonly List<Renderer> renderers = new();
-    private readonly List<Renderer> worldPass = new();
-    private readonly List<Renderer> overlayPass = new();
+    private readonly List<Renderer> toDraw = new();
     private readonly List<Camera> cameras = new();
     private readonly RenderContext context = new();
     private readonly Queue<Texture> toPrepare = new();
@@ -80,43 +79,20 @@ public sealed class RenderSystem
         context.BeginFrame(backend, camera.WorldToWindowPixels());
 
         // The registry stays in drawing order from frame to frame, so a frame whose order did not change only
-        // checks it; a change of layer, order or registration sorts it again.
-        if (!InOrder(renderers))
+        // checks it, in the same pass that lists what to draw; a change of layer, order or registration sorts it
+        // again. The order puts the renderers drawn after the world last, so the list is the world's, then theirs.
+        if (!ListVisible(stopOutOfOrder: true))
         {
             renderers.Sort(FrameOrder);
+            ListVisible(stopOutOfOrder: false);
         }
 
-        worldPass.Clear();
-        overlayPass.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < toDraw.Count; i++)
         {
-            Renderer r = renderers[i];
-            if (!r.Visible)
-            {
-                continue;
-            }
-
-            if (r.DrawsAfterWorld)
-            {
-                overlayPass.Add(r);
-            }
-            else
-            {
-                worldPass.Add(r);
-            }
+            toDraw[i].Draw(context);
         }
 
-        for (int i = 0; i < worldPass.Count; i++)
-        {
-            worldPass[i].Draw(context);
-        }
-
-        for (int i = 0; i < overlayPass.Count; i++)
-        {
-            overlayPass[i].Draw(context);
-        }
-
-        DrawnLastFrame = worldPass.Count + overlayPass.Count;
+        DrawnLastFrame = toDraw.Count;
         backend.EndFrame();
     }
 
@@ -128,23 +104,39 @@ public sealed class RenderSystem
 
     internal void UnregisterCamera(Camera camera) => cameras.Remove(camera);
 
-    private static bool InOrder(List<Renderer> list)
+    // Lists the visible renderers in registry order, asking each whether it draws after the world only once;
+    // when told to, stops with false as soon as two neighbours are out of order. Drawing goes by the list, so a
+    // renderer that registers or leaves while the frame draws changes only the next frame.
+    private bool ListVisible(bool stopOutOfOrder)
     {
-        for (int i = 1; i < list.Count; i++)
+        toDraw.Clear();
+        Renderer? previous = null;
+        bool previousAfter = false;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (CompareFrame(list[i - 1], list[i]) > 0)
+            Renderer r = renderers[i];
+            bool after = r.DrawsAfterWorld;
+            if (stopOutOfOrder && previous is not null && CompareFrame(previous, previousAfter, r, after) > 0)
             {
                 return false;
             }
+
+            if (r.Visible)
+            {
+                toDraw.Add(r);
+            }
+
+            previous = r;
+            previousAfter = after;
         }
 
         return true;
     }
 
-    private static int CompareFrame(Renderer a, Renderer b)
+    private static int CompareFrame(Renderer a, Renderer b) => CompareFrame(a, a.DrawsAfterWorld, b, b.DrawsAfterWorld);
+
+    private static int CompareFrame(Renderer a, bool aAfter, Renderer b, bool bAfter)
     {
-        bool aAfter = a.DrawsAfterWorld;
-        bool bAfter = b.DrawsAfterWorld;
         if (aAfter != bAfter)
         {
             return aAfter ? 1 : -1;

@@ -17,6 +17,7 @@ public sealed class RaylibWindowTests : IDisposable
     private static readonly (byte R, byte G, byte B) Magenta = (230, 40, 220);
     private static readonly (byte R, byte G, byte B) Cyan = (0, 220, 230);
     private static readonly (byte R, byte G, byte B) Orange = (250, 140, 0);
+    private static readonly (byte R, byte G, byte B) Teal = (20, 160, 140);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "engine-window-" + Guid.NewGuid().ToString("N"));
 
@@ -96,6 +97,10 @@ public sealed class RaylibWindowTests : IDisposable
         AssertColor(image, map, 2.8f, 0.35f, Background, "below the clip");
         AssertColor(image, map, 2.8f, 1.4f, Background, "above the clip");
         AssertColor(image, map, 3.3f, 0.9f, Background, "right of the clip");
+        AssertColor(image, map, 3.2f, 4f, Teal, "tinted square before a text");
+        AssertColor(image, map, 3.2f, 3.2f, Teal, "tinted square after a text, same texture and tint");
+        AssertColor(image, map, 3.2f, 2.4f, Teal, "tinted square inside a clip");
+        AssertColor(image, map, 3.2f, 1.6f, Teal, "tinted square after the clip");
 
         // The gradient's texture rows run from the top: dark at its top-left, red to the right, green downwards.
         (byte r, byte g, byte b) = image.At(map.X(-2.3f), map.Y(-3.4f));

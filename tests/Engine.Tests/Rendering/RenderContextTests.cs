@@ -128,6 +128,35 @@ public sealed class RenderContextTests : IDisposable
         AssertRect(quads[1], 2.5f, 0f, 3.5f, 6f);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.3f, 0.77f, 0.5f, 0f, 0f, 0.01f)] // the middle column's right edge (its x plus its width) misses its line by a bit
+    [InlineData(-0.37f, 0.013f, 0.5f, 1.9f, 1.3f, 33f, 1.7f)] // a turned, scaled and moved object
+    [InlineData(0.1f, 0.1f, 0.06f, 0.06f, 2.1f, -90f, 2f)] // borders shrunk to fit, the middle gone
+    public void EachSliceHasTheCornersItWouldHaveDrawnAlone(float x, float y, float width, float height, float position, float turn, float scale)
+    {
+        var sprite = new Sprite("panel", RenderTestScenes.Texture("panel", 64, 64), new RectF(10, 20, 30, 30), Vector2.Zero, 100f, new Vector4(5, 6, 7, 8));
+        var local = new RectF(x, y, width, height);
+        var expected = new List<(Vector2, Vector2, Vector2, Vector2)>();
+        Draw((self, c) =>
+        {
+            self.Transform.Position = new Vector3(position, position, 0f);
+            self.Transform.Rotation = turn;
+            self.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            Matrix3x2 m = self.Transform.LocalToWorld;
+            c.DrawSprite(sprite, m, local, Color.White, sliced: true, borderUnitsPerPixel: 0.01f);
+            expected.Clear();
+            foreach (RectF piece in SlicePieces(local, sprite.Border, 0.01f))
+            {
+                expected.Add(Corners(piece, m * c.WorldToPixels));
+            }
+        });
+
+        List<RecordingRenderBackend.QuadCall> quads = RenderTestScenes.Frame(world).Quads;
+
+        // To the bit: a corner shared with the next piece is taken once only when the numbers agree exactly.
+        Assert.Equal(expected, quads.ConvertAll(q => (q.BottomLeft, q.BottomRight, q.TopRight, q.TopLeft)));
+    }
+
     [Fact]
     public void ASpriteWithoutABorderIsOneQuadEvenWhenSlicedIsAsked()
     {
@@ -173,6 +202,30 @@ public sealed class RenderContextTests : IDisposable
             },
             calls);
     }
+
+    // The pieces as a lone quad of each would draw them: the slice lines, borders shrunk evenly when they do not fit.
+    private static IEnumerable<RectF> SlicePieces(RectF local, Vector4 border, float unitsPerPixel)
+    {
+        float l = border.X * unitsPerPixel, b = border.Y * unitsPerPixel, r = border.Z * unitsPerPixel, t = border.W * unitsPerPixel;
+        float sx = (l + r) > local.Width ? local.Width / (l + r) : 1f;
+        float sy = (b + t) > local.Height ? local.Height / (b + t) : 1f;
+        float[] xs = { local.X, local.X + (l * sx), local.XMax - (r * sx), local.XMax };
+        float[] ys = { local.Y, local.Y + (b * sy), local.YMax - (t * sy), local.YMax };
+        for (int j = 0; j < 3; j++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] - xs[i] > 0f && ys[j + 1] - ys[j] > 0f)
+                {
+                    yield return new RectF(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                }
+            }
+        }
+    }
+
+    private static (Vector2, Vector2, Vector2, Vector2) Corners(RectF r, Matrix3x2 m) =>
+        (Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.XMax, r.Y), m),
+         Vector2.Transform(new Vector2(r.XMax, r.YMax), m), Vector2.Transform(new Vector2(r.X, r.YMax), m));
 
     private static void AssertRect(RecordingRenderBackend.QuadCall q, float x, float y, float w, float h)
     {
