@@ -6,8 +6,8 @@ namespace WindowProbe;
 
 /// <summary>
 /// The scene the window test looks at. Camera at the origin, 6.4 units up and down: overlapping squares on three
-/// sorting layers and within one layer, a colour gradient, a clipped bar, a line of text and tinted squares drawn
-/// around a text and a clip.
+/// sorting layers and within one layer, a colour gradient, a clipped bar, a line of text, tinted squares drawn
+/// around a text and a clip, and a text under more squares than one upload of the vertex buffer holds.
 /// </summary>
 internal static class ProbeScene
 {
@@ -43,8 +43,11 @@ internal static class ProbeScene
         var clipped = new SceneObject("clipped");
         clipped.AddComponent<ClippedBarRenderer>();
 
+        Sprite white = Sprite.FromTexture(Solid("white", Color.White, 8), pixelsPerUnit: 10f);
         var tinted = new SceneObject("tinted");
-        tinted.AddComponent<TintAcrossDrawsRenderer>().White = Sprite.FromTexture(Solid("white", Color.White, 8), pixelsPerUnit: 10f);
+        tinted.AddComponent<TintAcrossDrawsRenderer>().White = white;
+        var overflow = new SceneObject("overflow");
+        overflow.AddComponent<BatchOverflowRenderer>().White = white;
 
         var label = new SceneObject("label");
         label.Transform.Position = new Vector3(-3.2f, 6.1f, 0f);

@@ -6,8 +6,8 @@ namespace WindowProbe;
 /// <summary>
 /// Four teal squares, 0.5 units wide, down the column at x 3.2 (y 4, 3.2, 2.4, 1.6), all of one white texture
 /// and one tint: the first before a line of white text, the second after it, the third inside a clip and the fourth
-/// after the clip. Each must come out teal: a tint the backend takes for still set after another kind of draw
-/// would show the text's white instead.
+/// after the clip. Each must come out teal: a tint lost between the backend's quads and Raylib's own drawing (the
+/// text sets Raylib's colour to white) would show white instead.
 /// </summary>
 internal sealed class TintAcrossDrawsRenderer : Renderer
 {

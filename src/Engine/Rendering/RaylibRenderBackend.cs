@@ -8,9 +8,10 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Draws through Raylib in the open window: every quad goes into Raylib's vertex batch, so consecutive quads of
-/// one texture (and solid quads, which use the default white texture) share a draw call. Textures are uploaded on
-/// first use with bilinear filtering and kept in <see cref="Texture.BackendHandle"/>.
+/// Draws through Raylib in the open window. Quads go into the backend's own vertex buffer (<see cref="GlQuadBatch"/>),
+/// where consecutive quads of one texture (and solid quads, which use the default white texture) share a draw call;
+/// texts, clips and the letterbox bars go through Raylib, in their place between the quads. Textures are uploaded
+/// on first use with bilinear filtering and kept in <see cref="Texture.BackendHandle"/>.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private static readonly RlColor BarColor = new(8, 8, 10, 255);
     private readonly List<Texture2D> uploaded = new();
     private readonly RaylibTextRenderer text;
+    private readonly GlQuadBatch batch = new();
     private uint currentTexture;
     private int quads;
     private int switches;
@@ -27,7 +29,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool scissorOn;
     private RectF gameArea;
     private bool hasGameArea;
-    private bool quadsOpen;
+    private bool quadsWaiting;
     private RaylibDrawList? recording;
     private long holdUntil;
     private uint defaultTextureId;
@@ -35,8 +37,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint lastTextureId;
     private float inverseWidth;
     private float inverseHeight;
-    private Color runColor;
-    private bool runColorSent;
+    private Color packedTint = new(-1f, -1f, -1f, -1f);
+    private uint packedRgba;
+    private bool raylibHolds;
 
     /// <summary>Creates the backend; needs an open Raylib window.</summary>
     public RaylibRenderBackend()
@@ -77,8 +80,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         batches = 0;
         scissorOn = false;
         currentTexture = 0;
-        quadsOpen = false;
-        runColorSent = false;
+        quadsWaiting = false;
+        raylibHolds = false;
+        batch.Clear();
         lastTexture = null;
         defaultTextureId = Rlgl.GetTextureIdDefault();
         text.BeginFrame();
@@ -126,34 +130,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         quads++;
-        if (!quadsOpen || id != currentTexture)
+        if (batch.IsFull)
         {
             CloseQuads();
-            UseTexture(id);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin((int)DrawMode.Quads);
-            quadsOpen = true;
         }
 
-        // One open run of quads per texture: Raylib's batch takes vertices four at a time and draws a full batch
-        // in place, keeping the texture and mode, so the run needs no begin and end per quad. The colour is a
-        // setting of the batch that every vertex after it takes: a run sends it with its first quad and again only
-        // when it changes (no other drawing happens while a run is open; every other draw closes it first).
-        if (!runColorSent || tint != runColor)
+        if (!quadsWaiting || id != currentTexture)
         {
-            RaylibVertexCalls.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
-            runColor = tint;
-            runColorSent = true;
+            UseTexture(id);
+            quadsWaiting = true;
         }
 
-        RaylibVertexCalls.TexCoord2f(u0, v0);
-        RaylibVertexCalls.Vertex2f(topLeft.X, topLeft.Y);
-        RaylibVertexCalls.TexCoord2f(u0, v1);
-        RaylibVertexCalls.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        RaylibVertexCalls.TexCoord2f(u1, v1);
-        RaylibVertexCalls.Vertex2f(bottomRight.X, bottomRight.Y);
-        RaylibVertexCalls.TexCoord2f(u1, v0);
-        RaylibVertexCalls.Vertex2f(topRight.X, topRight.Y);
+        // Neighbouring quads mostly share a tint too: its bytes are worked out when it changes.
+        if (tint != packedTint)
+        {
+            packedTint = tint;
+            packedRgba = (uint)(tint.R8 | (tint.G8 << 8) | (tint.B8 << 16) | (tint.A8 << 24));
+        }
+
+        batch.Add(id, u0, v0, u1, v1, topLeft, bottomLeft, bottomRight, topRight, packedRgba);
     }
 
     /// <inheritdoc/>
@@ -166,6 +161,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         CloseQuads();
         this.text.Draw(font, text, topLeft, pixelSize, rotationDegrees, ToRl(color));
+        raylibHolds = true;
     }
 
     /// <inheritdoc/>
@@ -188,6 +184,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         CloseQuads();
         recording?.AddClip(x, y, Math.Max(0, width), Math.Max(0, height));
         Raylib.BeginScissorMode(x, y, Math.Max(0, width), Math.Max(0, height));
+        raylibHolds = false;
         scissorOn = true;
         BreakBatch();
     }
@@ -203,6 +200,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         CloseQuads();
         recording?.AddClipEnd();
         Raylib.EndScissorMode();
+        raylibHolds = false;
         scissorOn = false;
         BreakBatch();
     }
@@ -284,6 +282,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         uploaded.Clear();
         lastTexture = null;
+        batch.Dispose();
         text.Dispose();
     }
 
@@ -364,17 +363,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void BreakBatch() => currentTexture = 0;
 
+    // Draws the quads added since the last other draw (a text, a clip, the end of the frame), after whatever
+    // Raylib's own batch still holds from before them.
     private void CloseQuads()
     {
-        if (quadsOpen)
+        if (!quadsWaiting)
         {
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            quadsOpen = false;
+            return;
         }
 
-        // Whatever draws next (text, a bar, Raylib's own shapes) sets the batch's colour its own way.
-        runColorSent = false;
+        if (raylibHolds)
+        {
+            Rlgl.DrawRenderBatchActive();
+            raylibHolds = false;
+        }
+
+        batch.Draw();
+        quadsWaiting = false;
     }
 
     private void DrawBars()

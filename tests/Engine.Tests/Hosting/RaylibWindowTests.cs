@@ -102,6 +102,11 @@ public sealed class RaylibWindowTests : IDisposable
         AssertColor(image, map, 3.2f, 2.4f, Teal, "tinted square inside a clip");
         AssertColor(image, map, 3.2f, 1.6f, Teal, "tinted square after the clip");
 
+        // A text drawn before more squares than the vertex buffer holds at once stays under them.
+        AssertColor(image, map, -3.05f, -4.6f, Teal, "a square over a text, before a full vertex buffer");
+        int x2 = map.X(-3.5f), x3 = map.X(-2.6f), y2 = map.Y(-4.2f), y3 = map.Y(-5f);
+        Assert.Equal(0, image.CountBright(x2, y2, x3, y3, 200));
+
         // The gradient's texture rows run from the top: dark at its top-left, red to the right, green downwards.
         (byte r, byte g, byte b) = image.At(map.X(-2.3f), map.Y(-3.4f));
         Assert.True(r < 60 && g < 60 && b > 120, $"gradient top-left was {r},{g},{b}");
