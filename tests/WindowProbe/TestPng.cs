@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Engine.Assets;
 
 namespace WindowProbe;
 
@@ -9,8 +10,6 @@ namespace WindowProbe;
 /// </summary>
 internal static class TestPng
 {
-    private static readonly uint[] CrcTable = MakeTable();
-
     /// <summary>Four bytes a pixel, rows from the top: gradients, hard edges and noise, the same for a seed.</summary>
     public static byte[] Pixels(int width, int height, int seed)
     {
@@ -110,35 +109,7 @@ internal static class TestPng
         BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
         png.Write(number);
         png.Write(typeAndData);
-        BinaryPrimitives.WriteUInt32BigEndian(number, Crc(typeAndData));
+        BinaryPrimitives.WriteUInt32BigEndian(number, PngCheck.Crc(typeAndData));
         png.Write(number);
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> bytes)
-    {
-        uint c = 0xFFFFFFFF;
-        foreach (byte b in bytes)
-        {
-            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        }
-
-        return c ^ 0xFFFFFFFF;
-    }
-
-    private static uint[] MakeTable()
-    {
-        uint[] table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }

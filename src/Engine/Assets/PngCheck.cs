@@ -69,7 +69,8 @@ internal static class PngCheck
         return "it is cut short";
     }
 
-    private static uint Crc(ReadOnlySpan<byte> bytes)
+    /// <summary>The CRC-32 a PNG chunk carries over its type and data.</summary>
+    internal static uint Crc(ReadOnlySpan<byte> bytes)
     {
         uint c = 0xFFFFFFFF;
         foreach (byte b in bytes)

@@ -95,15 +95,18 @@ public sealed class EngineLog : IDisposable
                 captured.Add(new LogEntry(level, asString ?? message.ToString()));
             }
 
-            if (WriteToConsole)
+            if (!WriteToConsole && file is null)
             {
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(Format(now, level, message));
+                return;
             }
 
-            if (file is not null)
+            ReadOnlySpan<char> line = FormatInto(now, level, message);
+            if (WriteToConsole)
             {
-                file.WriteLine(FormatInto(now, level, message));
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
+
+            file?.WriteLine(line);
         }
     }
 
@@ -126,7 +129,7 @@ public sealed class EngineLog : IDisposable
         recentCount = Math.Min(recentCount + 1, RecentCapacity);
     }
 
-    // The line as the file shows it, in the shared line buffer (grown for a longer line).
+    // The line as the file and the console show it, in the shared line buffer (grown for a longer line); callers hold the gate.
     private ReadOnlySpan<char> FormatInto(DateTime time, LogLevel level, ReadOnlySpan<char> message)
     {
         while (true)
@@ -151,7 +154,7 @@ public sealed class EngineLog : IDisposable
             {
                 int slot = (first + i) % RecentCapacity;
                 (DateTime time, LogLevel level, string? message) = recent[slot];
-                lines.Add(Format(time, level, message is not null ? message : recentChars.AsSpan(slot * RecentSlotLength, recentLengths[slot])));
+                lines.Add(new string(FormatInto(time, level, message is not null ? message : recentChars.AsSpan(slot * RecentSlotLength, recentLengths[slot]))));
             }
 
             return lines;
@@ -193,9 +196,6 @@ public sealed class EngineLog : IDisposable
             file = null;
         }
     }
-
-    private static string Format(DateTime time, LogLevel level, ReadOnlySpan<char> message) =>
-        string.Create(CultureInfo.InvariantCulture, $"[{time:HH:mm:ss.fff}] {Label(level)} {message}");
 
     private static string Label(LogLevel level) => level switch
     {
