@@ -38,10 +38,10 @@ internal sealed class DrawRecorder : IRenderBackend
     public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint) =>
         drawn.Add((texture, source, null));
 
-    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
-        drawn.Add((null, default, text));
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
+        drawn.Add((null, default, text.ToString()));
 
-    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize) => new(text.Length * pixelSize * 0.55f, pixelSize);
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize) => new(text.Length * pixelSize * 0.55f, pixelSize);
 
     public void BeginClip(int x, int y, int width, int height)
     {

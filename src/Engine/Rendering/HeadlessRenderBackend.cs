@@ -38,14 +38,14 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint) => drawCalls++;
 
     /// <inheritdoc/>
-    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
     {
         drawCalls++;
         texts++;
     }
 
     /// <inheritdoc/>
-    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize) => new(text.Length * pixelSize * 0.55f, pixelSize);
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize) => new(text.Length * pixelSize * 0.55f, pixelSize);
 
     /// <inheritdoc/>
     public void BeginClip(int x, int y, int width, int height)

@@ -34,10 +34,10 @@ public interface IRenderBackend
     void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint);
 
     /// <summary>Draws one line of text with its top-left corner at a point, turned by degrees about that point.</summary>
-    void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color);
+    void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color);
 
     /// <summary>The size in pixels of one line of text.</summary>
-    Vector2 MeasureText(FontAsset? font, string text, float pixelSize);
+    Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize);
 
     /// <summary>Limits drawing to a rectangle of window pixels until <see cref="EndClip"/>.</summary>
     void BeginClip(int x, int y, int width, int height);

@@ -152,7 +152,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc/>
-    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
     {
         if (text.Length == 0 || pixelSize <= 0f)
         {
@@ -165,7 +165,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc/>
-    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize)
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize)
     {
         if (text.Length == 0 || pixelSize <= 0f)
         {

@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws and measures text for the Raylib backend: picks the font face and size band, makes sure the band holds the
 /// text's glyphs (a rare rebuild when a new codepoint shows up), and hands Raylib cached UTF-8 bytes. A font with a
-/// fallback draws a mixed text in runs, each with the face that has its glyphs; the runs of a string are found once.
+/// fallback draws a mixed text in runs, each with the face that has its glyphs; the runs of a text are found once.
 /// </summary>
 internal sealed class RaylibTextRenderer : IDisposable
 {
@@ -43,7 +43,7 @@ internal sealed class RaylibTextRenderer : IDisposable
 
     public void BeginFrame() => TextsThisFrame = 0;
 
-    public unsafe void Draw(FontAsset? asset, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, RlColor color)
+    public unsafe void Draw(FontAsset? asset, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, RlColor color)
     {
         RaylibFontFace primary = FaceOf(asset);
         Utf8TextCache.Entry entry = Prepare(asset, primary, text);
@@ -67,7 +67,7 @@ internal sealed class RaylibTextRenderer : IDisposable
         TextRunLayout.Draw(entry.Runs, ref fonts, topLeft, pixelSize, rotationDegrees);
     }
 
-    public unsafe Vector2 Measure(FontAsset? asset, string text, float pixelSize)
+    public unsafe Vector2 Measure(FontAsset? asset, ReadOnlySpan<char> text, float pixelSize)
     {
         RaylibFontFace primary = FaceOf(asset);
         Utf8TextCache.Entry entry = Prepare(asset, primary, text);
@@ -148,7 +148,7 @@ internal sealed class RaylibTextRenderer : IDisposable
     }
 
     /// <summary>The cached entry of a text, split into runs and its glyphs added for the font's faces.</summary>
-    internal Utf8TextCache.Entry Prepare(FontAsset? asset, RaylibFontFace primary, string text)
+    internal Utf8TextCache.Entry Prepare(FontAsset? asset, RaylibFontFace primary, ReadOnlySpan<char> text)
     {
         Utf8TextCache.Entry entry = cache.Get(text);
         if (entry.PreparedFor == primary)
@@ -156,7 +156,7 @@ internal sealed class RaylibTextRenderer : IDisposable
             return entry;
         }
 
-        // Once per string and font: split it by coverage, and grow each face's glyph set with the runs it draws
+        // Once per text and font: split it by coverage, and grow each face's glyph set with the runs it draws
         // (a growth marks that face's bands for one rebuild).
         FontAsset? fallback = asset?.Fallback;
         if (fallback is null)
@@ -172,10 +172,10 @@ internal sealed class RaylibTextRenderer : IDisposable
         // The fallback face (a Chinese font of many megabytes) is read only once a text needs it.
         foreach (TextRun run in splitRuns)
         {
-            (run.UsesFallback ? FaceOf(fallback!) : primary).AddCodepoints(text.AsSpan(run.Start, run.Length));
+            (run.UsesFallback ? FaceOf(fallback!) : primary).AddCodepoints(text.Slice(run.Start, run.Length));
         }
 
-        entry.SetRuns(text, splitRuns);
+        entry.SetRuns(splitRuns);
         entry.PreparedFor = primary;
         return entry;
     }

@@ -73,7 +73,7 @@ public sealed class RenderContext
     /// <summary>
     /// Draws one line of text whose top-left corner is at a local point; the size is the line height in local units.
     /// </summary>
-    public void DrawText(FontAsset? font, string text, in Matrix3x2 localToWorld, Vector2 localTopLeft, float localSize, Color color)
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, in Matrix3x2 localToWorld, Vector2 localTopLeft, float localSize, Color color)
     {
         Color c = Fade(color);
         if (c.A <= 0f || text.Length == 0)
@@ -90,7 +90,7 @@ public sealed class RenderContext
     }
 
     /// <summary>The size of one line of text in local units, for a line height in local units.</summary>
-    public Vector2 MeasureText(FontAsset? font, string text, float localSize)
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float localSize)
     {
         const float Reference = 64f;
         Vector2 px = Backend.MeasureText(font, text, Reference);

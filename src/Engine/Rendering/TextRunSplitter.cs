@@ -13,7 +13,7 @@ internal static class TextRunSplitter
     public static bool IsNeutral(Rune rune) => Rune.IsWhiteSpace(rune) || Rune.IsControl(rune);
 
     /// <summary>Fills the runs of a text (cleared first) and answers their count; an empty text has none.</summary>
-    public static int Split(string text, FontCoverage primary, FontCoverage fallback, List<TextRun> runs)
+    public static int Split(ReadOnlySpan<char> text, FontCoverage primary, FontCoverage fallback, List<TextRun> runs)
     {
         runs.Clear();
         int runStart = 0;
@@ -21,7 +21,7 @@ internal static class TextRunSplitter
         for (int i = 0; i < text.Length;)
         {
             bool useFallback = inFallback;
-            if (Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out int used) == System.Buffers.OperationStatus.Done)
+            if (Rune.DecodeFromUtf16(text[i..], out Rune rune, out int used) == System.Buffers.OperationStatus.Done)
             {
                 bool stays = i > 0 && IsNeutral(rune) && (Rune.IsControl(rune) || (inFallback ? fallback : primary).Covers(rune.Value));
                 if (!stays)

@@ -1,88 +1,83 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// The null-terminated UTF-8 bytes of the strings drawn lately, keyed by the string instance, so a label that keeps
-/// its string costs no encoding and no allocation per frame. The least recently used entry makes room (and lends
-/// its buffer) when the cache is full.
+/// The null-terminated UTF-8 bytes of the texts drawn lately, keyed by their characters, so a label that keeps its
+/// text costs no encoding and no allocation per frame, whichever string or buffer the characters come in. The least
+/// recently used entry makes room (and lends its buffers) when the cache is full.
 /// </summary>
 internal sealed class Utf8TextCache
 {
-    private readonly Dictionary<string, Entry> entries;
+    private readonly HashSet<Entry> entries;
+    private readonly HashSet<Entry>.AlternateLookup<ReadOnlySpan<char>> byCharacters;
     private readonly int capacity;
     private long clock;
 
     public Utf8TextCache(int capacity = 1024)
     {
         this.capacity = capacity;
-        entries = new Dictionary<string, Entry>(capacity, ReferenceComparer.Instance);
+        entries = new HashSet<Entry>(capacity, EntryCharacters.Instance);
+        byCharacters = entries.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
-    /// <summary>Strings held now.</summary>
+    /// <summary>Texts held now.</summary>
     public int Count => entries.Count;
 
-    /// <summary>Strings encoded so far (cache misses).</summary>
+    /// <summary>Texts encoded so far (cache misses).</summary>
     public int Encodes { get; private set; }
 
-    /// <summary>The entry of a string, encoding it on a miss.</summary>
-    public Entry Get(string text)
+    /// <summary>The entry of a text, encoding it on a miss.</summary>
+    public Entry Get(ReadOnlySpan<char> text)
     {
         clock++;
-        if (entries.TryGetValue(text, out Entry? entry))
+        if (byCharacters.TryGetValue(text, out Entry? entry))
         {
             entry.LastUsed = clock;
             return entry;
         }
 
         entry = entries.Count >= capacity ? TakeLeastRecentlyUsed() : new Entry();
-        int length = Encoding.UTF8.GetByteCount(text);
-        if (entry.Bytes.Length < length + 1)
-        {
-            entry.Bytes = new byte[length + 1];
-        }
-
-        Encoding.UTF8.GetBytes(text, entry.Bytes);
-        entry.Bytes[length] = 0;
-        entry.Length = length;
-        entry.PreparedFor = null;
-        entry.RunCount = 0;
+        entry.Take(text);
         entry.LastUsed = clock;
-        entries.Add(text, entry);
+        entries.Add(entry);
         Encodes++;
         return entry;
     }
 
     private Entry TakeLeastRecentlyUsed()
     {
-        string? oldestKey = null;
         Entry? oldest = null;
-        foreach (KeyValuePair<string, Entry> pair in entries)
+        foreach (Entry entry in entries)
         {
-            if (oldest is null || pair.Value.LastUsed < oldest.LastUsed)
+            if (oldest is null || entry.LastUsed < oldest.LastUsed)
             {
-                oldestKey = pair.Key;
-                oldest = pair.Value;
+                oldest = entry;
             }
         }
 
-        entries.Remove(oldestKey!);
+        // Out of the set before its characters change, as the set finds it by them.
+        entries.Remove(oldest!);
         return oldest!;
     }
 
     /// <summary>
-    /// A cached string: its bytes, and its runs by font for the face it was last prepared for. A text of one run
-    /// (the usual case) is drawn from <see cref="Bytes"/>; a mixed text from <see cref="RunBytes"/>, where each run
-    /// is null-terminated so it can be handed over on its own.
+    /// A cached text: a copy of its characters (its key), its bytes, and its runs by font for the face it was last
+    /// prepared for. A text of one run (the usual case) is drawn from <see cref="Bytes"/>; a mixed text from
+    /// <see cref="RunBytes"/>, where each run is null-terminated so it can be handed over on its own.
     /// </summary>
     internal sealed class Entry
     {
         private TextRun[] runs = Array.Empty<TextRun>();
+        private char[] characters = Array.Empty<char>();
+        private int characterCount;
+
+        /// <summary>The text's characters (the buffer behind them may be longer: it is lent on between texts).</summary>
+        public ReadOnlySpan<char> Characters => characters.AsSpan(0, characterCount);
 
         public byte[] Bytes { get; set; } = Array.Empty<byte>();
 
-        /// <summary>The string's UTF-8 length in bytes (the buffer may be longer: it is lent on between strings).</summary>
+        /// <summary>The text's UTF-8 length in bytes (the buffer may be longer: it is lent on between texts).</summary>
         public int Length { get; set; }
 
         /// <summary>The primary face whose runs these are and whose glyph sets hold the text; null until prepared.</summary>
@@ -99,8 +94,8 @@ internal sealed class Utf8TextCache
         /// <summary>The runs' UTF-8, each followed by a zero byte; filled only for texts of more than one run.</summary>
         public byte[] RunBytes { get; private set; } = Array.Empty<byte>();
 
-        /// <summary>Takes the runs of a string (in its chars), copying each run's UTF-8 when there is more than one.</summary>
-        public void SetRuns(string text, List<TextRun> charRuns)
+        /// <summary>Takes the runs of its text (in its chars), copying each run's UTF-8 when there is more than one.</summary>
+        public void SetRuns(List<TextRun> charRuns)
         {
             if (runs.Length < charRuns.Count)
             {
@@ -120,24 +115,60 @@ internal sealed class Utf8TextCache
                 RunBytes = new byte[needed];
             }
 
+            ReadOnlySpan<char> text = Characters;
             int write = 0;
             for (int i = 0; i < RunCount; i++)
             {
                 TextRun run = charRuns[i];
-                int length = Encoding.UTF8.GetBytes(text.AsSpan(run.Start, run.Length), RunBytes.AsSpan(write));
+                int length = Encoding.UTF8.GetBytes(text.Slice(run.Start, run.Length), RunBytes.AsSpan(write));
                 runs[i] = new TextRun(write, length, run.UsesFallback);
                 RunBytes[write + length] = 0;
                 write += length + 1;
             }
         }
+
+        /// <summary>Becomes the entry of a text: its characters and bytes, and no runs until it is prepared.</summary>
+        internal void Take(ReadOnlySpan<char> text)
+        {
+            if (characters.Length < text.Length)
+            {
+                characters = new char[text.Length];
+            }
+
+            text.CopyTo(characters);
+            characterCount = text.Length;
+            int length = Encoding.UTF8.GetByteCount(text);
+            if (Bytes.Length < length + 1)
+            {
+                Bytes = new byte[length + 1];
+            }
+
+            Encoding.UTF8.GetBytes(text, Bytes);
+            Bytes[length] = 0;
+            Length = length;
+            PreparedFor = null;
+            RunCount = 0;
+        }
     }
 
-    private sealed class ReferenceComparer : IEqualityComparer<string>
+    /// <summary>Entries are equal when their characters are, and are found by characters alone.</summary>
+    private sealed class EntryCharacters : IEqualityComparer<Entry>, IAlternateEqualityComparer<ReadOnlySpan<char>, Entry>
     {
-        public static readonly ReferenceComparer Instance = new();
+        public static readonly EntryCharacters Instance = new();
 
-        public bool Equals(string? x, string? y) => ReferenceEquals(x, y);
+        public bool Equals(Entry? x, Entry? y) => ReferenceEquals(x, y) || (x is not null && y is not null && x.Characters.SequenceEqual(y.Characters));
 
-        public int GetHashCode(string obj) => RuntimeHelpers.GetHashCode(obj);
+        public int GetHashCode(Entry obj) => string.GetHashCode(obj.Characters);
+
+        public bool Equals(ReadOnlySpan<char> alternate, Entry other) => alternate.SequenceEqual(other.Characters);
+
+        public int GetHashCode(ReadOnlySpan<char> alternate) => string.GetHashCode(alternate);
+
+        public Entry Create(ReadOnlySpan<char> alternate)
+        {
+            var entry = new Entry();
+            entry.Take(alternate);
+            return entry;
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    // The longest filled text written without a string of its own first; longer ones take the plain way.
+    // The longest filled text handed over as characters; longer ones are filled into a string.
     private const int FillBufferLength = 256;
 
     private readonly LocalizationParameters parameters = new();
@@ -82,15 +82,12 @@ public sealed class LocalizedText : Component
             }
         }
 
-        // A text shown again with the same values (a pooled row, say) keeps its string rather than making a new one.
+        // A filled text is handed over as characters: the same values again (a pooled row, say) change nothing,
+        // and new ones make no string.
         Span<char> filled = stackalloc char[FillBufferLength];
         if (parameters.TryFill(template, filled, out int written))
         {
-            if (!filled[..written].SequenceEqual(text.Value))
-            {
-                text.Value = new string(filled[..written]);
-            }
-
+            text.SetValue(filled[..written]);
             return;
         }
 

@@ -5,14 +5,20 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// Draws a string in its rectangle: wrapped or overflowing, aligned by one of nine anchors, optionally shrunk
-/// until it fits. Lines are measured with the frame's backend and kept until the string, a setting or the
-/// rectangle's size changes, so a text that stays the same costs no allocation.
+/// Draws a text in its rectangle: wrapped or overflowing, aligned by one of nine anchors, optionally shrunk
+/// until it fits. Lines are measured with the frame's backend and kept until the characters, a setting or the
+/// rectangle's size changes, so a text that stays the same costs no allocation. A text given as characters
+/// (<see cref="SetValue"/>) is copied into a buffer of its own, so a figure that changes every frame makes no
+/// string at all.
 /// </summary>
 public sealed class Text : Graphic
 {
     private readonly TextLayout layout = new();
-    private string value = string.Empty;
+
+    // The characters shown: the string last set or made, or, while that is null, the buffer's first ones.
+    private string? shown = string.Empty;
+    private char[] buffer = Array.Empty<char>();
+    private int bufferLength;
     private FontAsset? font;
     private float fontSize = 24f;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -27,12 +33,27 @@ public sealed class Text : Graphic
     private FontAsset? laidOutFont;
     private IRenderBackend? laidOutBackend;
 
-    /// <summary>The string shown.</summary>
+    /// <summary>
+    /// The text shown as a string. Setting one keeps it, so reading it back is free; reading after
+    /// <see cref="SetValue"/> makes the string once and keeps it until the characters change.
+    /// </summary>
     public string Value
     {
-        get => value;
-        set => Change(ref this.value, value ?? string.Empty);
+        get => shown ??= new string(buffer, 0, bufferLength);
+        set
+        {
+            string given = value ?? string.Empty;
+            if (!Characters.SequenceEqual(given))
+            {
+                dirty = true;
+            }
+
+            shown = given;
+        }
     }
+
+    /// <summary>The characters shown.</summary>
+    public ReadOnlySpan<char> Characters => shown is not null ? shown.AsSpan() : buffer.AsSpan(0, bufferLength);
 
     /// <summary>The font; null uses the world's default font.</summary>
     public FontAsset? Font
@@ -103,8 +124,30 @@ public sealed class Text : Graphic
     /// <summary>The font size of the last layout (differs from <see cref="FontSize"/> with best fit).</summary>
     public float LaidOutFontSize { get; private set; }
 
-    /// <summary>A line of the last layout.</summary>
-    public string GetLine(int index) => layout.Line(index);
+    /// <summary>A line of the last layout (made into a string on each call).</summary>
+    public string GetLine(int index) => layout.LineOf(Characters, index).ToString();
+
+    /// <summary>
+    /// Shows these characters, copied into the text's own buffer; the same characters as shown change nothing,
+    /// others are laid out again at the next draw. Makes no string, and allocates only to grow the buffer.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        if (buffer.Length < characters.Length)
+        {
+            buffer = new char[Math.Max(characters.Length, buffer.Length * 2)];
+        }
+
+        characters.CopyTo(buffer);
+        bufferLength = characters.Length;
+        shown = null;
+        dirty = true;
+    }
 
     /// <summary>Lays the text out with the context's backend when anything it depends on changed.</summary>
     internal void EnsureLayout(RenderContext context)
@@ -124,7 +167,7 @@ public sealed class Text : Graphic
         if (!bestFit)
         {
             LaidOutFontSize = fontSize;
-            layout.Build(context, resolved, value, fontSize, maxWidth);
+            layout.Build(context, resolved, Characters, fontSize, maxWidth);
             return;
         }
 
@@ -147,14 +190,15 @@ public sealed class Text : Graphic
         }
 
         LaidOutFontSize = best;
-        layout.Build(context, resolved, value, best, maxWidth);
+        layout.Build(context, resolved, Characters, best, maxWidth);
     }
 
     /// <inheritdoc/>
     protected internal override void OnDraw(RenderContext context, Canvas canvas)
     {
         Color color = DrawColor;
-        if (color.A <= 0f || value.Length == 0)
+        ReadOnlySpan<char> characters = Characters;
+        if (color.A <= 0f || characters.IsEmpty)
         {
             return;
         }
@@ -190,13 +234,13 @@ public sealed class Text : Graphic
                 1 => rect.Center.X - (width * 0.5f),
                 _ => rect.XMax - width,
             };
-            context.DrawText(drawFont, layout.Line(i), matrix, new Vector2(x, top - (i * step)), size, color);
+            context.DrawText(drawFont, layout.LineOf(characters, i), matrix, new Vector2(x, top - (i * step)), size, color);
         }
     }
 
     private bool Fits(RenderContext context, FontAsset? resolved, float size, Vector2 rectSize, float maxWidth)
     {
-        layout.Build(context, resolved, value, size, maxWidth);
+        layout.Build(context, resolved, Characters, size, maxWidth);
         float height = size + ((layout.Count - 1) * size * lineSpacing);
         bool wide = float.IsPositiveInfinity(maxWidth) ? layout.MaxLineWidth > rectSize.X + 0.001f : layout.SplitWord;
         return !wide && height <= rectSize.Y + 0.001f;

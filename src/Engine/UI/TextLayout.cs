@@ -3,19 +3,18 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// Breaks a string into lines for one font size and width: at newlines, after spaces, and between wide (East
-/// Asian) characters, never before closing punctuation; a word wider than the line is split by characters.
-/// Lines are kept until the next build, so drawing them allocates nothing.
+/// Breaks a text into lines for one font size and width: at newlines, after spaces, and between wide (East Asian)
+/// characters, never before closing punctuation; a word wider than the line is split by characters. Lines are
+/// kept as stretches of the text's characters until the next build, so laying out and drawing them makes no
+/// strings.
 /// </summary>
 internal sealed class TextLayout
 {
     private const float Tolerance = 0.001f;
     private const string NoBreakBefore = ",.;:!?)%\u2026\u3001\u3002\u3009\u300B\u300D\u300F\u3011\uFF01\uFF09\uFF0C\uFF1A\uFF1B\uFF1F";
-    private readonly List<string> lines = new();
-    private readonly List<float> widths = new();
+    private readonly List<Line> lines = new();
     private RenderContext context = null!;
     private FontAsset? font;
-    private string text = string.Empty;
     private float size;
 
     /// <summary>Number of lines.</summary>
@@ -27,99 +26,41 @@ internal sealed class TextLayout
     /// <summary>The widest line, in local units.</summary>
     public float MaxLineWidth { get; private set; }
 
-    /// <summary>A line's text.</summary>
-    public string Line(int index) => lines[index];
+    /// <summary>A line's characters, out of the text it was built from.</summary>
+    public ReadOnlySpan<char> LineOf(ReadOnlySpan<char> text, int index) => text.Slice(lines[index].Start, lines[index].Length);
 
     /// <summary>A line's width in local units.</summary>
-    public float Width(int index) => widths[index];
+    public float Width(int index) => lines[index].Width;
 
-    /// <summary>Lays out a string at a font size; <paramref name="maxWidth"/> is infinite for no wrapping.</summary>
-    public void Build(RenderContext renderContext, FontAsset? fontAsset, string value, float fontSize, float maxWidth)
+    /// <summary>Lays out a text at a font size; <paramref name="maxWidth"/> is infinite for no wrapping.</summary>
+    public void Build(RenderContext renderContext, FontAsset? fontAsset, ReadOnlySpan<char> text, float fontSize, float maxWidth)
     {
         context = renderContext;
         font = fontAsset;
-        text = value;
         size = fontSize;
         lines.Clear();
-        widths.Clear();
         SplitWord = false;
         MaxLineWidth = 0f;
         int start = 0;
         while (true)
         {
-            int newline = text.IndexOf('\n', start);
-            int end = newline < 0 ? text.Length : newline;
+            int newline = text[start..].IndexOf('\n');
+            int end = newline < 0 ? text.Length : start + newline;
             int paragraphEnd = end > start && text[end - 1] == '\r' ? end - 1 : end;
-            Paragraph(start, paragraphEnd, maxWidth);
+            Paragraph(text, start, paragraphEnd, maxWidth);
             if (newline < 0)
             {
                 break;
             }
 
-            start = newline + 1;
+            start = end + 1;
         }
     }
 
     private static bool IsWide(char c) =>
         (c >= '\u2E80' && c < '\uD800') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') || (c >= '\uFF00' && c <= '\uFFEF');
 
-    private void Paragraph(int start, int end, float maxWidth)
-    {
-        if (start >= end || float.IsPositiveInfinity(maxWidth))
-        {
-            Add(start, end);
-            return;
-        }
-
-        int lineStart = start;
-        while (lineStart < end)
-        {
-            int fitEnd = -1;
-            int pos = lineStart;
-            while (pos < end)
-            {
-                int next = NextBreak(pos, end);
-                if (Measure(lineStart, TrimEnd(lineStart, next)) > maxWidth + Tolerance)
-                {
-                    break;
-                }
-
-                fitEnd = next;
-                pos = next;
-            }
-
-            if (fitEnd == end)
-            {
-                Add(lineStart, end);
-                return;
-            }
-
-            if (fitEnd > lineStart)
-            {
-                Add(lineStart, fitEnd);
-                lineStart = SkipSpaces(fitEnd, end);
-                continue;
-            }
-
-            int wordEnd = NextBreak(lineStart, end);
-            int cut = lineStart + 1;
-            while (cut < wordEnd && Measure(lineStart, cut + 1) <= maxWidth + Tolerance)
-            {
-                cut++;
-            }
-
-            if (cut < end && char.IsLowSurrogate(text[cut]))
-            {
-                cut++;
-            }
-
-            SplitWord = true;
-            Add(lineStart, cut);
-            lineStart = SkipSpaces(cut, end);
-        }
-    }
-
-    private int NextBreak(int pos, int end)
+    private static int NextBreak(ReadOnlySpan<char> text, int pos, int end)
     {
         int i = pos;
         if (IsWide(text[i]))
@@ -147,7 +88,7 @@ internal sealed class TextLayout
         return i == pos ? pos + 1 : i;
     }
 
-    private int TrimEnd(int start, int end)
+    private static int TrimEnd(ReadOnlySpan<char> text, int start, int end)
     {
         while (end > start && text[end - 1] == ' ')
         {
@@ -157,7 +98,7 @@ internal sealed class TextLayout
         return end;
     }
 
-    private int SkipSpaces(int pos, int end)
+    private static int SkipSpaces(ReadOnlySpan<char> text, int pos, int end)
     {
         while (pos < end && text[pos] == ' ')
         {
@@ -167,16 +108,72 @@ internal sealed class TextLayout
         return pos;
     }
 
-    private string Slice(int start, int end) => start == 0 && end == text.Length ? text : text[start..end];
-
-    private float Measure(int start, int end) => end <= start ? 0f : context.MeasureText(font, Slice(start, end), size).X;
-
-    private void Add(int start, int end)
+    private void Paragraph(ReadOnlySpan<char> text, int start, int end, float maxWidth)
     {
-        end = TrimEnd(start, end);
-        float width = Measure(start, end);
-        lines.Add(Slice(start, end));
-        widths.Add(width);
+        if (start >= end || float.IsPositiveInfinity(maxWidth))
+        {
+            Add(text, start, end);
+            return;
+        }
+
+        int lineStart = start;
+        while (lineStart < end)
+        {
+            int fitEnd = -1;
+            int pos = lineStart;
+            while (pos < end)
+            {
+                int next = NextBreak(text, pos, end);
+                if (Measure(text, lineStart, TrimEnd(text, lineStart, next)) > maxWidth + Tolerance)
+                {
+                    break;
+                }
+
+                fitEnd = next;
+                pos = next;
+            }
+
+            if (fitEnd == end)
+            {
+                Add(text, lineStart, end);
+                return;
+            }
+
+            if (fitEnd > lineStart)
+            {
+                Add(text, lineStart, fitEnd);
+                lineStart = SkipSpaces(text, fitEnd, end);
+                continue;
+            }
+
+            int wordEnd = NextBreak(text, lineStart, end);
+            int cut = lineStart + 1;
+            while (cut < wordEnd && Measure(text, lineStart, cut + 1) <= maxWidth + Tolerance)
+            {
+                cut++;
+            }
+
+            if (cut < end && char.IsLowSurrogate(text[cut]))
+            {
+                cut++;
+            }
+
+            SplitWord = true;
+            Add(text, lineStart, cut);
+            lineStart = SkipSpaces(text, cut, end);
+        }
+    }
+
+    private float Measure(ReadOnlySpan<char> text, int start, int end) => end <= start ? 0f : context.MeasureText(font, text[start..end], size).X;
+
+    private void Add(ReadOnlySpan<char> text, int start, int end)
+    {
+        end = TrimEnd(text, start, end);
+        float width = Measure(text, start, end);
+        lines.Add(new Line(start, end - start, width));
         MaxLineWidth = MathF.Max(MaxLineWidth, width);
     }
+
+    /// <summary>A line: where its characters start in the text, how many there are, and how wide they are.</summary>
+    private readonly record struct Line(int Start, int Length, float Width);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -154,13 +153,13 @@ public sealed class AdOverlay : Component
         status.Value = total > 0f ? "Reward earned: close the video" : "Close the ad to go back to the game";
     }
 
-    // The countdown text changes once a second, so it is formatted only then.
+    // The countdown text changes once a second, so it is written only then.
     private void ShowSecond(int second)
     {
         if (second != shownSecond)
         {
             shownSecond = second;
-            countdown.Value = second.ToString(CultureInfo.InvariantCulture);
+            NumberTexts.Show(countdown, second);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
@@ -9,7 +8,7 @@ namespace Game;
 
 /// <summary>
 /// The battle scene's head-up display: one topic per refresh message. Each text keeps the value it shows and is
-/// rebuilt only when that value changes.
+/// rewritten, as characters without a string, only when that value changes.
 /// </summary>
 public sealed partial class GameScene
 {
@@ -75,7 +74,7 @@ public sealed partial class GameScene
                 if (gd.Score != shownScore)
                 {
                     shownScore = gd.Score;
-                    ScoreTx.Value = Until.NumUnit(gd.Score, true);
+                    NumberTexts.ShowCoins(ScoreTx, gd.Score, true);
                 }
 
                 break;
@@ -83,7 +82,7 @@ public sealed partial class GameScene
                 if (gd.Diamond != shownDiamond)
                 {
                     shownDiamond = gd.Diamond;
-                    DiamondTx.Value = gd.Diamond.ToString(CultureInfo.InvariantCulture);
+                    NumberTexts.Show(DiamondTx, gd.Diamond);
                 }
 
                 break;
@@ -121,7 +120,7 @@ public sealed partial class GameScene
         if (isRefreshUI && price != shownPrice)
         {
             shownPrice = price;
-            nextNeedPrice.Value = Until.NumUnit(price, true);
+            NumberTexts.ShowCoins(nextNeedPrice, price, true);
         }
 
         bool affordable = gd.Score >= price;
@@ -156,7 +155,7 @@ public sealed partial class GameScene
         if (shownTimers[index] != seconds)
         {
             shownTimers[index] = seconds;
-            timer.Value = Until.sToHMS(seconds, false);
+            NumberTexts.ShowTime(timer, seconds);
         }
     }
 
@@ -166,14 +165,14 @@ public sealed partial class GameScene
         if (discount != shownDiscount)
         {
             shownDiscount = discount;
-            discountBuffTx.Value = "-" + discount.ToString(CultureInfo.InvariantCulture) + "%";
+            NumberTexts.Show(discountBuffTx, "-", discount, "%");
         }
 
         int attack = gd.AttackBuffLevel * Until.AttackBuffMult;
         if (attack != shownAttack)
         {
             shownAttack = attack;
-            attackBuffTx.Value = "+" + attack.ToString(CultureInfo.InvariantCulture) + "%";
+            NumberTexts.Show(attackBuffTx, "+", attack, "%");
         }
     }
 
@@ -182,7 +181,7 @@ public sealed partial class GameScene
         if (gd.NowLevelNum != shownLevel)
         {
             shownLevel = gd.NowLevelNum;
-            LevelNum.Value = gd.NowLevelNum.ToString(CultureInfo.InvariantCulture);
+            NumberTexts.Show(LevelNum, gd.NowLevelNum);
         }
 
         int need = manager.GetNowLevelUpNeedNum();

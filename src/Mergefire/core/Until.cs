@@ -35,19 +35,32 @@ public static class Until
     /// <summary>Unit suffixes: entry i stands for 1000^(i+1).</summary>
     public static readonly string[] unitArray = { "k", "m", "b", "t", "aa", "ab", "ac", "ad", "ae", "af" };
 
+    /// <summary>Room for the longest coin figure, "-9223372036854775808.0".</summary>
+    public const int NumUnitLength = 24;
+
+    /// <summary>Room for the longest time any number of seconds gives.</summary>
+    public const int HMSLength = 24;
+
     /// <summary>
     /// A coin figure with a unit ("1.5k"), one decimal or none, halves rounded away from zero. The decimal
     /// separator is always a point, whatever the machine's language, so figures read the same everywhere.
     /// </summary>
     public static string NumUnit(long num, bool showPoint = true)
     {
+        Span<char> text = stackalloc char[NumUnitLength];
+        return new string(text[..WriteNumUnit(text, num, showPoint)]);
+    }
+
+    /// <summary>
+    /// Writes the figure <see cref="NumUnit"/> makes, without making a string, and answers its length; the room
+    /// must hold <see cref="NumUnitLength"/> characters.
+    /// </summary>
+    public static int WriteNumUnit(Span<char> into, long num, bool showPoint = true)
+    {
         string format = showPoint ? "0.0" : "0";
-        Span<char> text = stackalloc char[48];
         if (num < 1000)
         {
-            return num.TryFormat(text, out int written, format, CultureInfo.InvariantCulture)
-                ? FigureTexts.Of(text[..written])
-                : num.ToString(format, CultureInfo.InvariantCulture);
+            return Written(num.TryFormat(into, out int written, format, CultureInfo.InvariantCulture), written);
         }
 
         // The unit is chosen before rounding, so 999 999 reads "1000.0k".
@@ -70,12 +83,8 @@ public static class Until
         }
 
         string unit = unitArray[i];
-        if (d.TryFormat(text, out int length, format, CultureInfo.InvariantCulture) && unit.AsSpan().TryCopyTo(text[length..]))
-        {
-            return FigureTexts.Of(text[..(length + unit.Length)]);
-        }
-
-        return d.ToString(format, CultureInfo.InvariantCulture) + unit;
+        bool fits = d.TryFormat(into, out int length, format, CultureInfo.InvariantCulture) && unit.AsSpan().TryCopyTo(into[length..]);
+        return Written(fits, length + unit.Length);
     }
 
     /// <summary>A coin price after the discount buff of the loaded record.</summary>
@@ -114,13 +123,28 @@ public static class Until
     /// <summary>"mm:ss", or "hh:mm:ss" when asked or when there are hours.</summary>
     public static string sToHMS(int s, bool showHour = false)
     {
+        Span<char> text = stackalloc char[HMSLength];
+        return new string(text[..WriteHMS(text, s, showHour)]);
+    }
+
+    /// <summary>
+    /// Writes the time <see cref="sToHMS"/> makes, without making a string, and answers its length; the room must
+    /// hold <see cref="HMSLength"/> characters.
+    /// </summary>
+    public static int WriteHMS(Span<char> into, int s, bool showHour = false)
+    {
         float h = MathF.Floor(s / 3600f);
         float m = MathF.Floor((s - (3600f * h)) / 60f);
         float seconds = s - (3600f * h) - (60f * m);
-        string hh = string.Format(CultureInfo.InvariantCulture, "{0:00}", h);
-        string mm = string.Format(CultureInfo.InvariantCulture, "{0:00}", m);
-        string ss = string.Format(CultureInfo.InvariantCulture, "{0:00}", seconds);
-        return !showHour && h <= 0 ? mm + ":" + ss : hh + ":" + mm + ":" + ss;
+        int length = 0;
+        bool fits = true;
+        if (showHour || h > 0)
+        {
+            fits = TwoDigits(into, ref length, h) && Colon(into, ref length);
+        }
+
+        fits = fits && TwoDigits(into, ref length, m) && Colon(into, ref length) && TwoDigits(into, ref length, seconds);
+        return Written(fits, length);
     }
 
     /// <summary>The decimal integers of a text split at every character of the separator; the empty text gives none.</summary>
@@ -153,4 +177,25 @@ public static class Until
     }
 
     private static GameData? LoadedRecord() => GameManager.GetInstance().GD;
+
+    private static int Written(bool fits, int length) =>
+        fits ? length : throw new ArgumentException("The room is too short for the text.");
+
+    private static bool TwoDigits(Span<char> into, ref int length, float value)
+    {
+        bool fits = value.TryFormat(into[length..], out int written, "00", CultureInfo.InvariantCulture);
+        length += written;
+        return fits;
+    }
+
+    private static bool Colon(Span<char> into, ref int length)
+    {
+        if (length >= into.Length)
+        {
+            return false;
+        }
+
+        into[length++] = ':';
+        return true;
+    }
 }

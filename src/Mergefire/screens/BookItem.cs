@@ -43,12 +43,19 @@ public sealed class BookItem : CustomScrollItem
         unknown?.SetActive(!reached || stats is null);
         if (level is not null)
         {
-            level.Value = reached ? (index + 1).ToString(CultureInfo.InvariantCulture) : "?";
+            if (reached)
+            {
+                NumberTexts.Show(level, index + 1);
+            }
+            else
+            {
+                level.Value = "?";
+            }
         }
 
         if (reached && stats is (long power, float interval))
         {
-            attack!.Value = Until.NumUnit(power, power >= 1000);
+            NumberTexts.ShowCoins(attack, power, power >= 1000);
             rate!.Value = (interval > 0f ? 1f / interval : 0f).ToString("0.0", CultureInfo.InvariantCulture);
         }
     }

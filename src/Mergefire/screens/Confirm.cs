@@ -35,7 +35,7 @@ public sealed class Confirm : BaseUIForm
             return;
         }
 
-        amountTx.Value = Until.NumUnit(coins, true);
+        NumberTexts.ShowCoins(amountTx, coins, true);
         amountTx.Transform.Parent?.SceneObject.SetActive(true);
         plainIcon?.SceneObject.SetActive(false);
     }

@@ -167,14 +167,11 @@ public sealed class LevelUp : BaseUIForm
         batteryStats = GetComponent<BatteryStats>();
         long total = TotalPower();
         long target = TargetPower();
-        if (nowPowerNum is not null)
-        {
-            nowPowerNum.Value = Until.NumUnit(total, false);
-        }
+        NumberTexts.ShowCoins(nowPowerNum, total, false);
 
         if (targetPowerNum is not null)
         {
-            targetPowerNum.Value = Until.NumUnit(target, false);
+            NumberTexts.ShowCoins(targetPowerNum, target, false);
             if (total >= target)
             {
                 targetPowerNum.Color = ReachedColor;

@@ -120,6 +120,6 @@ public sealed partial class ShopBoard : CustomScrollItem
         }
 
         priceNum = CoinPriceOf(GameManager.GetInstance(), indexNum - 1);
-        SetPrice(Until.NumUnit(priceNum, false));
+        NumberTexts.ShowCoins(price, priceNum, false);
     }
 }

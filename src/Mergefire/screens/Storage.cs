@@ -51,10 +51,7 @@ public sealed class Storage : BaseUIForm
             scorll.Size = MathF.Min(1f, (float)gd.StorageScore / capacity);
         }
 
-        if (scoreNum is not null)
-        {
-            scoreNum.Value = Until.NumUnit(gd.StorageScore, true);
-        }
+        NumberTexts.ShowCoins(scoreNum, gd.StorageScore, true);
 
         diamondPrice = gd.NowLevelNum + 1;
         NumberTexts.Show(dimondPriceTx, diamondPrice);

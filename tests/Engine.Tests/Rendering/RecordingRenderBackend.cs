@@ -32,13 +32,14 @@ internal sealed class RecordingRenderBackend : IRenderBackend
         Calls.Add("quad:" + (texture?.Name ?? "solid"));
     }
 
-    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
     {
-        Texts.Add(new TextCall(text, topLeft, pixelSize, rotationDegrees));
-        Calls.Add("text:" + text);
+        string drawn = text.ToString();
+        Texts.Add(new TextCall(drawn, topLeft, pixelSize, rotationDegrees));
+        Calls.Add("text:" + drawn);
     }
 
-    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize) => new(text.Length * pixelSize * 0.5f, pixelSize);
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize) => new(text.Length * pixelSize * 0.5f, pixelSize);
 
     public void BeginClip(int x, int y, int width, int height) => Calls.Add($"clip:{x},{y},{width},{height}");
 

@@ -22,16 +22,70 @@ public sealed class Utf8TextCacheTests
     }
 
     [Fact]
-    public void EqualTextInAnotherStringIsItsOwnEntry()
+    public void EqualCharactersShareOneEntryWhateverHoldsThem()
     {
         var cache = new Utf8TextCache(4);
         string a = "score " + 12;
         string b = "score " + 12;
+        char[] buffer = "xxscore 12yy".ToCharArray();
 
-        cache.Get(a);
-        cache.Get(b);
+        Utf8TextCache.Entry first = cache.Get(a);
 
+        Assert.NotSame(a, b);
+        Assert.Same(first, cache.Get(b));
+        Assert.Same(first, cache.Get(buffer.AsSpan(2, 8)));
+        Assert.Equal(1, cache.Encodes);
+        Assert.NotSame(first, cache.Get("score 1"));
+        Assert.NotSame(first, cache.Get("score 12 "));
+        Assert.Equal(3, cache.Encodes);
+    }
+
+    [Fact]
+    public void AWarmCacheFindsTextsByTheirCharactersWithoutAllocating()
+    {
+        var cache = new Utf8TextCache(8);
+        char[] figure = "1.5k".ToCharArray();
+        cache.Get(figure);
+        cache.Get("Level 3");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            cache.Get(figure);
+            cache.Get("Level 3");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, cache.Encodes);
+    }
+
+    [Theory]
+    [InlineData("abcdef", "abc")]
+    [InlineData("abc", "abcdef")]
+    [InlineData("中文等级", "ab")]
+    [InlineData("ab", "😀中文 x")]
+    public void ATextTakingALentEntryKeepsNothingOfTheOldOne(string old, string taking)
+    {
+        var cache = new Utf8TextCache(1);
+        Utf8TextCache.Entry entry = cache.Get(old);
+        entry.SetRuns(new List<TextRun> { new(0, old.Length, false) });
+
+        Utf8TextCache.Entry taken = cache.Get(taking);
+
+        Assert.Same(entry, taken);
+        Assert.Equal(taking, taken.Characters.ToString());
+        byte[] expected = Encoding.UTF8.GetBytes(taking);
+        Assert.Equal(expected.Length, taken.Length);
+        Assert.Equal(expected, taken.Bytes.AsSpan(0, taken.Length).ToArray());
+        Assert.Equal(0, taken.Bytes[taken.Length]);
+        Assert.Equal(0, taken.RunCount);
+
+        // The old text is found no more, not even by the characters the two share.
+        int encodes = cache.Encodes;
+        Assert.Same(taken, cache.Get(taking));
+        Assert.Equal(encodes, cache.Encodes);
+        Assert.Equal(old, cache.Get(old).Characters.ToString());
+        Assert.Equal(encodes + 1, cache.Encodes);
     }
 
     [Fact]
@@ -66,7 +120,7 @@ public sealed class Utf8TextCacheTests
         string text = "等级 12 / Lv😀";
         Utf8TextCache.Entry entry = cache.Get(text);
 
-        entry.SetRuns(text, new List<TextRun> { new(0, 3, true), new(3, 7, false), new(10, 2, true) });
+        entry.SetRuns(new List<TextRun> { new(0, 3, true), new(3, 7, false), new(10, 2, true) });
 
         Assert.Equal(3, entry.RunCount);
         Assert.Equal(new[] { "等级 ", "12 / Lv", "😀" }, RunTexts(entry));
@@ -81,7 +135,7 @@ public sealed class Utf8TextCacheTests
         string text = "中文";
         Utf8TextCache.Entry entry = cache.Get(text);
 
-        entry.SetRuns(text, new List<TextRun> { new(0, 2, true) });
+        entry.SetRuns(new List<TextRun> { new(0, 2, true) });
 
         Assert.Equal(1, entry.RunCount);
         Assert.Equal(new TextRun(0, 6, true), entry.Runs[0]);
@@ -95,7 +149,7 @@ public sealed class Utf8TextCacheTests
         var cache = new Utf8TextCache(1);
         string text = "中文12";
         Utf8TextCache.Entry entry = cache.Get(text);
-        entry.SetRuns(text, new List<TextRun> { new(0, 2, true), new(2, 2, false) });
+        entry.SetRuns(new List<TextRun> { new(0, 2, true), new(2, 2, false) });
         cache.Get("other");
 
         Utf8TextCache.Entry again = cache.Get(text);

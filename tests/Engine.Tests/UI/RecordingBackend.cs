@@ -17,10 +17,10 @@ internal sealed class RecordingBackend : IRenderBackend
     public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint) =>
         Calls.Add(new DrawCall("quad", texture?.Name ?? "solid", tint, Round(RectF.FromMinMax(Vector2.Min(topLeft, bottomRight), Vector2.Max(topLeft, bottomRight))), Round(source)));
 
-    public void DrawText(FontAsset? font, string text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
-        Calls.Add(new DrawCall("text", text, color, Round(new RectF(topLeft.X, topLeft.Y, 0f, pixelSize)), default));
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
+        Calls.Add(new DrawCall("text", text.ToString(), color, Round(new RectF(topLeft.X, topLeft.Y, 0f, pixelSize)), default));
 
-    public Vector2 MeasureText(FontAsset? font, string text, float pixelSize)
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize)
     {
         MeasureCalls++;
         return new Vector2(text.Length * pixelSize * 0.55f, pixelSize);

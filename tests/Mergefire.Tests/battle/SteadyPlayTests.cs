@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Game;
 
 namespace Mergefire.Tests.Battle;
@@ -6,6 +7,11 @@ namespace Mergefire.Tests.Battle;
 [Collection(GameTestCollection.Name)]
 public sealed class SteadyPlayTests : BattleTest
 {
+    private static readonly UIRefreshName[] FigureTopics =
+    {
+        UIRefreshName.Score, UIRefreshName.Diamond, UIRefreshName.DoubleShoot, UIRefreshName.PointFire, UIRefreshName.AutoCompound, UIRefreshName.Buffs,
+    };
+
     [Fact]
     public void AFullFieldFiringAtItsEnemiesAllocatesNothingPerFrame()
     {
@@ -42,5 +48,66 @@ public sealed class SteadyPlayTests : BattleTest
 
         Assert.True(enemies.Sum(e => e.dynamicLife / 1000) < lifeBefore, "the batteries hit nothing");
         Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
+    public void TheDisplaysFiguresChangingEveryFrameAllocateNothing()
+    {
+        Boot(gd =>
+        {
+            gd.DoubleSpeedTime = 5000;
+            gd.PointFireTime = 5000;
+            gd.AutoCompoundTime = 5000;
+        });
+        Manager.isStartTimer = false;
+        var backend = new HeadlessRenderBackend();
+
+        // Every length of figure is shown once first, so the texts' buffers and layouts have grown to their size.
+        for (int frame = 0; frame < 400; frame++)
+        {
+            ShowFigures(frame, backend);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 400; frame < 700; frame++)
+        {
+            ShowFigures(frame, backend);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(Until.NumUnit(Record.Score, true), Scene.ScoreTx.Value);
+        Assert.Equal(Record.Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), Scene.DiamondTx.Value);
+        Assert.Equal(Until.sToHMS(Record.PointFireTime), Scene.PointFireTime.Value);
+        Assert.Equal("-" + (Record.DiscountBuffLevel * Until.DiscountBuffMult) + "%", Scene.discountBuffTx.Value);
+        Assert.Equal("+" + (Record.AttackBuffLevel * Until.AttackBuffMult) + "%", Scene.attackBuffTx.Value);
+        Assert.EndsWith("k", Scene.nextNeedPrice.Value, StringComparison.Ordinal);
+        Assert.True(backend.TextsLastFrame > 8);
+    }
+
+    // A frame in which every figure of the display reads something new: coins, diamonds, prices, timers, buffs.
+    private void ShowFigures(int frame, HeadlessRenderBackend backend)
+    {
+        Record.Score = 1000L + (frame * 7919L * frame);
+        Record.Diamond = frame * 13;
+        Record.DoubleSpeedTime = 5000 - frame;
+        Record.PointFireTime = 4000 - (frame * 7);
+        Record.AutoCompoundTime = 3000 - (frame * 3);
+        Record.DiscountBuffLevel = frame % 9;
+        Record.AttackBuffLevel = frame % 11;
+        for (int i = 0; i < Record.NowCreateBasePrice!.Count; i++)
+        {
+            Record.NowCreateBasePrice[i] = 1000L * (frame + 1);
+        }
+
+        foreach (UIRefreshName topic in FigureTopics)
+        {
+            Scene.refreshUI(topic);
+        }
+
+        Scene.refreshHand(true);
+        Game.Frames(1);
+        Game.World.Rendering.Render(backend);
     }
 }

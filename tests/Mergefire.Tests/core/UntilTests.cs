@@ -33,29 +33,67 @@ public sealed class UntilTests : IDisposable
         Assert.Equal(expected, Until.NumUnit(num, showPoint));
     }
 
-    [Fact]
-    public void AFigureShownAgainIsTheSameTextAndMakesNoNewOne()
+    [Theory]
+    [InlineData(0L, "0.0", "0")]
+    [InlineData(-1L, "-1.0", "-1")]
+    [InlineData(999L, "999.0", "999")]
+    [InlineData(-999L, "-999.0", "-999")]
+    [InlineData(1049L, "1.0k", "1k")]
+    [InlineData(1050L, "1.1k", "1k")]
+    [InlineData(999_949L, "999.9k", "1000k")]
+    [InlineData(999_999L, "1000.0k", "1000k")]
+    [InlineData(1_000_000L, "1.0m", "1m")]
+    [InlineData(int.MaxValue, "2.1b", "2b")]
+    [InlineData(long.MaxValue, "9.2ab", "9ab")]
+    [InlineData(long.MinValue, "-9223372036854775808.0", "-9223372036854775808")]
+    public void WriteNumUnitWritesTheFigureNumUnitMakesWithoutAString(long num, string withPoint, string without)
     {
-        // 12 300 to 12 349 all read "12.3k": after the first, none of them makes a string.
-        string first = Until.NumUnit(12300);
+        Span<char> room = stackalloc char[Until.NumUnitLength];
+        foreach ((bool showPoint, string expected) in new[] { (true, withPoint), (false, without) })
+        {
+            room.Fill('#');
+            int written = Until.WriteNumUnit(room, num, showPoint);
+
+            Assert.Equal(expected, room[..written].ToString());
+            Assert.Equal(expected, Until.NumUnit(num, showPoint));
+        }
+    }
+
+    [Fact]
+    public void AFigureWrittenOverAndOverIntoARoomMakesNothing()
+    {
+        // 12 300 to 12 349 all read "12.3k"; every figure of the run is written without allocating.
+        Span<char> room = stackalloc char[Until.NumUnitLength];
+        Until.WriteNumUnit(room, 1, true);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int same = 0;
         for (long coins = 12300; coins < 12350; coins++)
         {
-            Assert.Same(first, Until.NumUnit(coins));
+            same += room[..Until.WriteNumUnit(room, coins)].SequenceEqual("12.3k") ? 1 : 0;
+        }
+
+        for (long coins = long.MaxValue - 100; coins < long.MaxValue; coins++)
+        {
+            Until.WriteNumUnit(room, coins, false);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("12.4k", Until.NumUnit(12350));
-        Assert.Equal("12k", Until.NumUnit(12300, false));
-
-        // Past its bound the cache starts again and still answers every figure right.
+        Assert.Equal(50, same);
         for (long n = -100; n < 1000; n++)
         {
             Assert.Equal(n.ToString("0", CultureInfo.InvariantCulture), Until.NumUnit(n, false));
             Assert.Equal(n.ToString("0.0", CultureInfo.InvariantCulture), Until.NumUnit(n, true));
         }
+    }
 
-        Assert.Equal("12.3k", Until.NumUnit(12345));
+    [Fact]
+    public void ARoomTooShortForTheFigureIsRefused()
+    {
+        Assert.Throws<ArgumentException>(() => Until.WriteNumUnit(new char[5], long.MinValue, true));
+        Assert.Throws<ArgumentException>(() => Until.WriteNumUnit(new char[4], 12345, true));
+        Assert.Throws<ArgumentException>(() => Until.WriteHMS(new char[4], 59));
+        Assert.Equal(5, Until.WriteNumUnit(new char[5], 12345, true));
+        Assert.Equal(5, Until.WriteHMS(new char[5], 59));
     }
 
     [Theory]
@@ -119,9 +157,15 @@ public sealed class UntilTests : IDisposable
     [InlineData(3600, false, "01:00:00")]
     [InlineData(3725, false, "01:02:05")]
     [InlineData(360000, false, "100:00:00")]
+    [InlineData(-3725, false, "57:55")]
+    [InlineData(-3725, true, "-02:57:55")]
+    [InlineData(int.MaxValue, false, "596523:14:56")]
+    [InlineData(int.MinValue, true, "-596524:46:56")]
     public void SToHMSShowsHoursOnlyWhenThereAreAnyOrWhenAsked(int seconds, bool showHour, string expected)
     {
         Assert.Equal(expected, Until.sToHMS(seconds, showHour));
+        Span<char> room = stackalloc char[Until.HMSLength];
+        Assert.Equal(expected, room[..Until.WriteHMS(room, seconds, showHour)].ToString());
     }
 
     [Theory]

@@ -4,9 +4,8 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// Whole numbers in the popups' texts ("12", "+3", "7/20"): put together on the stack and shown through
-/// <see cref="FigureTexts"/>, so a text that already reads so is left alone and a number shown again at the next
-/// opening is the string of the last time rather than a new one.
+/// Numbers in the texts ("12", "+3", "7/20", "1.5k", "01:30"): written on the stack and handed to the text as
+/// characters, so a text that already reads so is left alone and a new number makes no string.
 /// </summary>
 internal static class NumberTexts
 {
@@ -30,7 +29,20 @@ internal static class NumberTexts
         value.TryFormat(line[length..], out int written, provider: CultureInfo.InvariantCulture);
         length += written;
         after.CopyTo(line[length..]);
-        Put(text, line[..(length + after.Length)]);
+        text.SetValue(line[..(length + after.Length)]);
+    }
+
+    /// <summary>Shows a whole number of any size, "123456789012".</summary>
+    public static void Show(Text? text, long value)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        Span<char> line = stackalloc char[Room];
+        value.TryFormat(line, out int written, provider: CultureInfo.InvariantCulture);
+        text.SetValue(line[..written]);
     }
 
     /// <summary>Shows a part of a whole, "7/20".</summary>
@@ -45,14 +57,30 @@ internal static class NumberTexts
         part.TryFormat(line, out int length, provider: CultureInfo.InvariantCulture);
         line[length++] = '/';
         whole.TryFormat(line[length..], out int written, provider: CultureInfo.InvariantCulture);
-        Put(text, line[..(length + written)]);
+        text.SetValue(line[..(length + written)]);
     }
 
-    private static void Put(Text text, ReadOnlySpan<char> line)
+    /// <summary>Shows a coin figure with its unit, as <see cref="Until.NumUnit"/> writes it ("1.5k").</summary>
+    public static void ShowCoins(Text? text, long coins, bool showPoint)
     {
-        if (!line.SequenceEqual(text.Value))
+        if (text is null)
         {
-            text.Value = FigureTexts.Of(line);
+            return;
         }
+
+        Span<char> line = stackalloc char[Until.NumUnitLength];
+        text.SetValue(line[..Until.WriteNumUnit(line, coins, showPoint)]);
+    }
+
+    /// <summary>Shows a time as <see cref="Until.sToHMS"/> writes it ("01:30").</summary>
+    public static void ShowTime(Text? text, int seconds)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        Span<char> line = stackalloc char[Until.HMSLength];
+        text.SetValue(line[..Until.WriteHMS(line, seconds)]);
     }
 }
