@@ -5,15 +5,22 @@ using TOOLS;
 namespace Game;
 
 /// <summary>
-/// Keeps removed enemies and bullets inactive under its own object and hands them out again instead of making
-/// new ones. Objects are grouped by a key that is part of their name (key + "_缓存对象"), so an object goes back
+/// Keeps removed enemies, bullets and batteries inactive under its own object and hands them out again instead of
+/// making new ones. Objects are grouped by a key that is part of their name (key + "_缓存对象"), so an object goes back
 /// without saying where it belongs.
 /// </summary>
 public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
 {
     public const string NameSuffix = "_缓存对象";
 
+    /// <summary>The objects of a key made at its first request, the first of them handed out at once.</summary>
+    public const int FirstBatch = 5;
+
     public Dictionary<string, Queue<SceneObject>> _poolList = new(StringComparer.Ordinal);
+
+    // Objects made ahead at a key's first request beyond the first batch. One is handed out only where a new one
+    // would be made, when no returned object waits, and takes the place a new one would have.
+    private readonly Dictionary<string, Queue<SceneObject>> spares = new(StringComparer.Ordinal);
 
     // Keys by object name: every object of a key has the same name, so the key is cut out once, not per return.
     private readonly Dictionary<string, string> keysByName = new(StringComparer.Ordinal);
@@ -44,23 +51,30 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
     }
 
     /// <summary>
-    /// Hands out the oldest returned object of a key, making five at the first request and one more whenever
-    /// none is left. It comes active, at the pool's origin; the caller gives it its parent and place.
+    /// Hands out the oldest returned object of a key, making <see cref="FirstBatch"/> at the first request and one
+    /// more whenever none is left. With <paramref name="sparesAhead"/>, the first request also makes that many
+    /// spares, which stand in for the ones that would be made later: such a spare comes out as if made at that
+    /// moment (see <see cref="SceneObject.TakeNewPlace"/>), so the game goes as without it, and the making is
+    /// done before play needs it. It comes active, at the pool's origin; the caller gives it its parent and place.
     /// </summary>
-    public SceneObject GetObj(string key, Template obj)
+    public SceneObject GetObj(string key, Template obj, int sparesAhead = 0)
     {
         if (!_poolList.TryGetValue(key, out Queue<SceneObject>? queue))
         {
-            CreateNewObjList(key, obj, 5);
+            CreateNewObjList(key, obj, FirstBatch);
             queue = _poolList[key];
+            MakeSpares(key, obj, sparesAhead);
         }
 
-        SceneObject taken = queue.Count == 0 ? CreateOneObj(key, obj) : queue.Dequeue();
+        SceneObject taken = queue.Count > 0 ? queue.Dequeue() : TakeSpare(key) ?? CreateOneObj(key, obj);
         taken.SetActive(true);
         taken.Transform.LocalPosition = Vector3.Zero;
         taken.Transform.LocalScale = Vector3.One;
         return taken;
     }
+
+    /// <summary>The spares of a key not handed out yet.</summary>
+    public int SparesLeft(string key) => spares.TryGetValue(key, out Queue<SceneObject>? ready) ? ready.Count : 0;
 
     /// <summary>Takes an object back: its tweens stop, it goes inactive under the pool and joins its key's queue.</summary>
     public void RecoverObj(SceneObject obj)
@@ -102,6 +116,7 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
         }
 
         queue.Clear();
+        spares.Remove(key);
         DestroyChildren(key);
     }
 
@@ -109,7 +124,35 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
     public void ClearAllPoolList()
     {
         _poolList.Clear();
+        spares.Clear();
         DestroyChildren(null);
+    }
+
+    private void MakeSpares(string key, Template obj, int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        var ready = new Queue<SceneObject>(count);
+        for (int i = 0; i < count; i++)
+        {
+            ready.Enqueue(CreateOneObj(key, obj));
+        }
+
+        spares[key] = ready;
+    }
+
+    private SceneObject? TakeSpare(string key)
+    {
+        if (!spares.TryGetValue(key, out Queue<SceneObject>? ready) || !ready.TryDequeue(out SceneObject? spare))
+        {
+            return null;
+        }
+
+        spare.TakeNewPlace();
+        return spare;
     }
 
     private void DestroyChildren(string? key)
