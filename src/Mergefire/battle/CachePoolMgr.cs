@@ -18,8 +18,8 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
 
     public Dictionary<string, Queue<SceneObject>> _poolList = new(StringComparer.Ordinal);
 
-    // Objects made ahead at a key's first request beyond the first batch. One is handed out only where a new one
-    // would be made, when no returned object waits, and takes the place a new one would have.
+    // Objects made ahead of play. A key's new objects are taken from its spares while there are any, each taking
+    // the place of one made at that moment, so the game goes as if it had been made then.
     private readonly Dictionary<string, Queue<SceneObject>> spares = new(StringComparer.Ordinal);
 
     // Keys by object name: every object of a key has the same name, so the key is cut out once, not per return.
@@ -27,7 +27,7 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
     private readonly List<SceneObject> doomed = new();
 
     /// <summary>Makes the queue of a new key with a number of objects made from the template.</summary>
-    public void CreateNewObjList(string key, Template obj, int defCount = 5)
+    public void CreateNewObjList(string key, Template obj, int defCount = FirstBatch)
     {
         var queue = new Queue<SceneObject>();
         for (int i = 0; i < defCount; i++)
@@ -38,8 +38,46 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
         _poolList.Add(key, queue);
     }
 
-    /// <summary>Makes one inactive object of a key under the pool, at its origin; it is not queued.</summary>
+    /// <summary>
+    /// Makes a number of objects of a key ahead, before play needs them, once per key and only before its first
+    /// request. Every new object the key needs later, its first batch included, is one of these while they last:
+    /// each takes the place one made at that moment would have (see <see cref="SceneObject.TakeNewPlace"/>).
+    /// </summary>
+    public void MakeAhead(string key, Template obj, int count)
+    {
+        if (count <= 0 || _poolList.ContainsKey(key) || spares.ContainsKey(key))
+        {
+            return;
+        }
+
+        var ready = new Queue<SceneObject>(count);
+        for (int i = 0; i < count; i++)
+        {
+            ready.Enqueue(Build(key, obj));
+        }
+
+        spares.Add(key, ready);
+    }
+
+    /// <summary>The objects of a key made ahead and not yet needed.</summary>
+    public int SparesLeft(string key) => spares.TryGetValue(key, out Queue<SceneObject>? ready) ? ready.Count : 0;
+
+    /// <summary>
+    /// Makes one new inactive object of a key under the pool, at its origin (one made ahead, when one is left);
+    /// it is not queued.
+    /// </summary>
     public SceneObject CreateOneObj(string key, Template obj)
+    {
+        if (spares.TryGetValue(key, out Queue<SceneObject>? ready) && ready.TryDequeue(out SceneObject? spare))
+        {
+            spare.TakeNewPlace();
+            return spare;
+        }
+
+        return Build(key, obj);
+    }
+
+    private SceneObject Build(string key, Template obj)
     {
         SceneObject copy = obj.Instantiate();
         copy.SetActive(false);
@@ -52,29 +90,22 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
 
     /// <summary>
     /// Hands out the oldest returned object of a key, making <see cref="FirstBatch"/> at the first request and one
-    /// more whenever none is left. With <paramref name="sparesAhead"/>, the first request also makes that many
-    /// spares, which stand in for the ones that would be made later: such a spare comes out as if made at that
-    /// moment (see <see cref="SceneObject.TakeNewPlace"/>), so the game goes as without it, and the making is
-    /// done before play needs it. It comes active, at the pool's origin; the caller gives it its parent and place.
+    /// more whenever none is left. It comes active, at the pool's origin; the caller gives it its parent and place.
     /// </summary>
-    public SceneObject GetObj(string key, Template obj, int sparesAhead = 0)
+    public SceneObject GetObj(string key, Template obj)
     {
         if (!_poolList.TryGetValue(key, out Queue<SceneObject>? queue))
         {
             CreateNewObjList(key, obj, FirstBatch);
             queue = _poolList[key];
-            MakeSpares(key, obj, sparesAhead);
         }
 
-        SceneObject taken = queue.Count > 0 ? queue.Dequeue() : TakeSpare(key) ?? CreateOneObj(key, obj);
+        SceneObject taken = queue.Count == 0 ? CreateOneObj(key, obj) : queue.Dequeue();
         taken.SetActive(true);
         taken.Transform.LocalPosition = Vector3.Zero;
         taken.Transform.LocalScale = Vector3.One;
         return taken;
     }
-
-    /// <summary>The spares of a key not handed out yet.</summary>
-    public int SparesLeft(string key) => spares.TryGetValue(key, out Queue<SceneObject>? ready) ? ready.Count : 0;
 
     /// <summary>Takes an object back: its tweens stop, it goes inactive under the pool and joins its key's queue.</summary>
     public void RecoverObj(SceneObject obj)
@@ -126,33 +157,6 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
         _poolList.Clear();
         spares.Clear();
         DestroyChildren(null);
-    }
-
-    private void MakeSpares(string key, Template obj, int count)
-    {
-        if (count <= 0)
-        {
-            return;
-        }
-
-        var ready = new Queue<SceneObject>(count);
-        for (int i = 0; i < count; i++)
-        {
-            ready.Enqueue(CreateOneObj(key, obj));
-        }
-
-        spares[key] = ready;
-    }
-
-    private SceneObject? TakeSpare(string key)
-    {
-        if (!spares.TryGetValue(key, out Queue<SceneObject>? ready) || !ready.TryDequeue(out SceneObject? spare))
-        {
-            return null;
-        }
-
-        spare.TakeNewPlace();
-        return spare;
     }
 
     private void DestroyChildren(string? key)

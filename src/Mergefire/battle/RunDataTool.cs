@@ -35,7 +35,7 @@ public static class RunDataTool
     /// <summary>Makes a battery of a level and box kind under a parent; the caller gives it its slot.</summary>
     public static Battery CreateBattery(Template batteryPref, SceneObject parentObj, int batteryLevel, RewardBoxType rewardType = RewardBoxType.Battery)
     {
-        SceneObject obj = CachePoolMgr.GetInstance().GetObj(Battery.PoolKey, batteryPref, Battery.PoolSpares);
+        SceneObject obj = CachePoolMgr.GetInstance().GetObj(Battery.PoolKey, batteryPref);
 
         // On the field it is a "Battery" as it always was; the pool finds its key in that name all the same.
         obj.Name = Battery.PoolKey;
