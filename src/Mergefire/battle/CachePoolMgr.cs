@@ -22,14 +22,21 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
     // the place of one made at that moment, so the game goes as if it had been made then.
     private readonly Dictionary<string, Queue<SceneObject>> spares = new(StringComparer.Ordinal);
 
+    // The objects made for each key, wherever they are now. A key's queue keeps room for all of them, so taking
+    // every one back grows nothing while the battle runs: the queue grows when an object is made, if at all.
+    private readonly Dictionary<string, int> madeCounts = new(StringComparer.Ordinal);
+
     // Keys by object name: every object of a key has the same name, so the key is cut out once, not per return.
     private readonly Dictionary<string, string> keysByName = new(StringComparer.Ordinal);
     private readonly List<SceneObject> doomed = new();
 
-    /// <summary>Makes the queue of a new key with a number of objects made from the template.</summary>
+    /// <summary>
+    /// Makes the queue of a new key with a number of objects made from the template, with room for every object of
+    /// the key (those made ahead too).
+    /// </summary>
     public void CreateNewObjList(string key, Template obj, int defCount = FirstBatch)
     {
-        var queue = new Queue<SceneObject>();
+        var queue = new Queue<SceneObject>(Math.Max(defCount, Made(key)));
         for (int i = 0; i < defCount; i++)
         {
             queue.Enqueue(CreateOneObj(key, obj));
@@ -77,8 +84,12 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
         return Build(key, obj);
     }
 
+    /// <summary>The objects made for a key so far, wherever they are now.</summary>
+    public int Made(string key) => madeCounts.TryGetValue(key, out int count) ? count : 0;
+
     private SceneObject Build(string key, Template obj)
     {
+        madeCounts[key] = Made(key) + 1;
         SceneObject copy = obj.Instantiate();
         copy.SetActive(false);
         copy.Transform.SetParent(Transform, true);
@@ -100,7 +111,17 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
             queue = _poolList[key];
         }
 
-        SceneObject taken = queue.Count == 0 ? CreateOneObj(key, obj) : queue.Dequeue();
+        SceneObject taken;
+        if (queue.Count > 0)
+        {
+            taken = queue.Dequeue();
+        }
+        else
+        {
+            taken = CreateOneObj(key, obj);
+            queue.EnsureCapacity(Made(key));
+        }
+
         taken.SetActive(true);
         taken.Transform.LocalPosition = Vector3.Zero;
         taken.Transform.LocalScale = Vector3.One;
@@ -148,6 +169,7 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
 
         queue.Clear();
         spares.Remove(key);
+        madeCounts.Remove(key);
         DestroyChildren(key);
     }
 
@@ -156,6 +178,7 @@ public sealed class CachePoolMgr : SingletonBaseMB<CachePoolMgr>
     {
         _poolList.Clear();
         spares.Clear();
+        madeCounts.Clear();
         DestroyChildren(null);
     }
 
