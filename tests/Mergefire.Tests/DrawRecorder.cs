@@ -11,6 +11,7 @@ namespace Mergefire.Tests;
 internal sealed class DrawRecorder : IRenderBackend
 {
     private readonly List<(Texture? Texture, RectF Source, string? Text)> drawn = new();
+    private readonly List<string> lines = new();
 
     public int DrawCallsLastFrame => drawn.Count;
 
@@ -33,13 +34,27 @@ internal sealed class DrawRecorder : IRenderBackend
     /// <summary>The place in the frame of the first text with these words, or -1.</summary>
     public int IndexOf(string text) => drawn.FindIndex(d => d.Text == text);
 
-    public void BeginFrame(Color clear) => drawn.Clear();
+    /// <summary>Everything drawn, in order, one line each: what (texture and region, or text), where and in which tint.</summary>
+    public IReadOnlyList<string> Lines => lines;
 
-    public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint) =>
+    public void BeginFrame(Color clear)
+    {
+        drawn.Clear();
+        lines.Clear();
+    }
+
+    public void DrawQuad(Texture? texture, RectF source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint)
+    {
         drawn.Add((texture, source, null));
+        lines.Add(FormattableString.Invariant($"{texture?.Name} {source} {bottomLeft} {topRight} {tint}"));
+    }
 
-    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
-        drawn.Add((null, default, text.ToString()));
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
+    {
+        string words = text.ToString();
+        drawn.Add((null, default, words));
+        lines.Add(FormattableString.Invariant($"\"{words}\" {topLeft} {pixelSize} {rotationDegrees} {color}"));
+    }
 
     public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float pixelSize) => new(text.Length * pixelSize * 0.55f, pixelSize);
 

@@ -45,8 +45,8 @@ public sealed class Layers
     /// <summary>The name of a layer index, or the empty text.</summary>
     public string LayerToName(int index) => index is >= 0 and <= 31 ? names[index] ?? string.Empty : string.Empty;
 
-    /// <summary>A bit mask with the bits of the named layers set; unknown names add nothing.</summary>
-    public int GetMask(params string[] layerNames)
+    /// <summary>A bit mask with the bits of the named layers set; unknown names add nothing. Asking allocates nothing.</summary>
+    public int GetMask(params ReadOnlySpan<string> layerNames)
     {
         int mask = 0;
         foreach (string name in layerNames)

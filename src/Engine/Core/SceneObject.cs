@@ -83,7 +83,7 @@ public sealed class SceneObject
     /// <summary>The components on this object, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
-    internal long CreationIndex { get; }
+    internal long CreationIndex { get; set; }
 
     internal bool DestroyQueued { get; set; }
 
@@ -189,6 +189,16 @@ public sealed class SceneObject
             World.Objects.StartAgain(this);
         }
     }
+
+    /// <summary>
+    /// For an inactive tree made ahead and kept aside: gives it the place of a tree made just now, so that
+    /// everything going by creation order (updates, late updates, starts, drawing among equals, physics) treats
+    /// it as the newest. Its objects and components get new creation indices in the order they were made, the
+    /// components move to the ends of the update orders, and the Starts not yet run are queued again in creation
+    /// order, as a build queues them; activating the tree right after goes as for one just built. Awake does not
+    /// run again. An active tree is refused.
+    /// </summary>
+    public void TakeNewPlace() => World.Objects.TakeNewPlace(this);
 
     /// <summary>Adds a component of a type; see <see cref="Component"/> for when its Awake runs.</summary>
     public T AddComponent<T>()

@@ -20,6 +20,9 @@ public sealed partial class Battery : BaseCharacter
     /// <summary>The pool key of batteries: merged and sold ones wait there to be made anew.</summary>
     public const string PoolKey = "Battery";
 
+    /// <summary>Batteries the pool makes when the battle is set up: one for every attack position and waiting slot.</summary>
+    public const int MadeAhead = Until.NOW_ATTACK_POS_NUM + Until.NOW_WATING_POS_NUM;
+
     /// <summary>Seconds a closed box waits before it opens by itself.</summary>
     public const float RewardAutoOpenSeconds = 20f;
 

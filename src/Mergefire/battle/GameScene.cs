@@ -57,6 +57,9 @@ public sealed partial class GameScene : Component
     public int nextRandBatteryLevel;
     public SceneObject fatherGO = null!;
 
+    /// <summary>Batteries the pool makes when the battle is set up (a full field's); with none, each is made when first needed.</summary>
+    public int BatteriesMadeAhead = Battery.MadeAhead;
+
     private readonly List<int> waveRows = new(Until.ENEMY_ROW);
 
     /// <summary>The battle scene that runs now, or null.</summary>
@@ -189,6 +192,9 @@ public sealed partial class GameScene : Component
         manager.IsFirstOpen = true;
         manager.MouserFireArea = SceneObject.Find("Canvas/MousePointFire");
         pointFireColliders = manager.MouserFireArea?.GetComponentsInChildren<Collider2D>().ToArray() ?? Array.Empty<Collider2D>();
+
+        // A full field's batteries are made now, not while the battle runs.
+        CachePoolMgr.GetInstance().MakeAhead(Battery.PoolKey, BatteryPrefb, BatteriesMadeAhead);
         initTwoList();
         createEventNode();
         initUI();

@@ -39,6 +39,40 @@ public sealed class PoolTests : BattleTest
     }
 
     [Fact]
+    public void ObjectsMadeAheadAreTheNewObjectsOfTheirKeyWhileTheyLast()
+    {
+        Boot();
+        CachePoolMgr pool = CachePoolMgr.GetInstance();
+        pool.MakeAhead("Stone", stone, 7);
+        pool.MakeAhead("Stone", stone, 3);
+        var ahead = new HashSet<SceneObject>();
+        for (int i = 0; i < pool.Transform.ChildCount; i++)
+        {
+            ahead.Add(pool.Transform.GetChild(i).SceneObject);
+        }
+
+        Assert.Equal((7, 7, 7), (pool.SparesLeft("Stone"), pool.Made("Stone"), PooledChildren(pool, "Stone")));
+
+        // The first request's five come from them, then two more; the eighth is made when asked for.
+        var taken = new List<SceneObject>();
+        for (int i = 0; i < 8; i++)
+        {
+            taken.Add(pool.GetObj("Stone", stone));
+        }
+
+        Assert.All(taken.Take(7), t => Assert.Contains(t, ahead));
+        Assert.DoesNotContain(taken[7], ahead);
+        Assert.Equal(8, taken.Distinct().Count());
+        Assert.Equal((0, 8), (pool.SparesLeft("Stone"), pool.Made("Stone")));
+
+        // A key already asked for makes nothing ahead; emptied, it starts again from nothing.
+        pool.MakeAhead("Stone", stone, 3);
+        Assert.Equal((0, 8), (pool.SparesLeft("Stone"), pool.Made("Stone")));
+        pool.ClearPoolListByKey("Stone");
+        Assert.Equal(0, pool.Made("Stone"));
+    }
+
+    [Fact]
     public void ObjectsComeBackOutInTheOrderTheyWentBackAndKeepTheirPlaceUntilThen()
     {
         Boot();
