@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -28,12 +27,12 @@ public sealed partial class ShopBoard
         else
         {
             priceNum = buffShowIndex;
-            SetPrice(buffShowIndex.ToString(CultureInfo.InvariantCulture));
+            NumberTexts.Show(price, buffShowIndex);
             Show(isAdsGet ? price_ads_image : price_diamond_iamge);
             price?.SceneObject.SetActive(!isAdsGet);
         }
 
-        ShowFigure(batteryLevelNum, indexNum.ToString(CultureInfo.InvariantCulture));
+        NumberTexts.Show(ShowLabel(batteryLevelNum), indexNum);
     }
 
     private void ShowBuff()
@@ -56,12 +55,10 @@ public sealed partial class ShopBoard
             showImage.Sprite = UnitSprites.Logic(discount ? "discountBuff" : "attackBuff");
         }
 
-        string effect = discount
-            ? "-" + (level * Until.DiscountBuffMult).ToString(CultureInfo.InvariantCulture) + "%"
-            : "+" + (level * Until.AttackBuffMult).ToString(CultureInfo.InvariantCulture) + "%";
-        ShowFigure(discount ? discountDesc : attackDesc, effect);
+        Text? effect = ShowLabel(discount ? discountDesc : attackDesc);
+        NumberTexts.Show(effect, discount ? "-" : "+", level * (discount ? Until.DiscountBuffMult : Until.AttackBuffMult), "%");
         priceNum = (long)level * (level + 1) * 5;
-        SetPrice(priceNum.ToString(CultureInfo.InvariantCulture));
+        NumberTexts.Show(price, (int)priceNum);
     }
 
     /// <summary>Hides the buy button and shows the note of a token instead, with its lock or tick.</summary>
@@ -104,20 +101,16 @@ public sealed partial class ShopBoard
         }
     }
 
-    /// <summary>Shows a label and writes the figure into its first child text.</summary>
-    private static void ShowFigure(Text? label, string figure)
+    /// <summary>Shows a label; answers its first child text, where the label's figure goes.</summary>
+    private static Text? ShowLabel(Text? label)
     {
         if (label is null)
         {
-            return;
+            return null;
         }
 
         label.SceneObject.SetActive(true);
-        Text? first = label.Transform.ChildCount > 0 ? label.Transform.GetChild(0).SceneObject.GetComponent<Text>() : null;
-        if (first is not null)
-        {
-            first.Value = figure;
-        }
+        return label.Transform.ChildCount > 0 ? label.Transform.GetChild(0).SceneObject.GetComponent<Text>() : null;
     }
 
     private void SetPrice(string figure)
