@@ -9,6 +9,9 @@ public sealed class SkeletonAnimationState
 {
     private readonly List<TrackEntry?> tracks = new();
 
+    // Each track's own entry, made at its first animation and started again for every later one.
+    private readonly List<TrackEntry?> entries = new();
+
     /// <summary>Creates a state for a skeleton.</summary>
     public SkeletonAnimationState(SkeletonData skeleton) => Skeleton = skeleton;
 
@@ -31,9 +34,11 @@ public sealed class SkeletonAnimationState
         while (tracks.Count <= trackIndex)
         {
             tracks.Add(null);
+            entries.Add(null);
         }
 
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        TrackEntry entry = entries[trackIndex] ??= new TrackEntry(trackIndex, animation);
+        entry.Restart(animation, loop);
         tracks[trackIndex] = entry;
         return entry;
     }
@@ -64,7 +69,10 @@ public sealed class SkeletonAnimationState
             entry.TrackTime += Math.Max(0f, seconds);
             float duration = entry.Animation.Duration;
             int due = entry.Loop ? (int)MathF.Min(entry.TrackTime / duration, int.MaxValue) : (entry.TrackTime >= duration ? 1 : 0);
-            while (entry.Completions < due && tracks[i] == entry)
+
+            // A handler that clears the track or sets another animation on it ends this play's completions.
+            int play = entry.Plays;
+            while (entry.Completions < due && tracks[i] == entry && entry.Plays == play)
             {
                 entry.Completions++;
                 Complete?.Invoke(entry);

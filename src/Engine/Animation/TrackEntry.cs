@@ -1,23 +1,26 @@
 namespace Engine.Animation;
 
-/// <summary>An animation playing on one track of an animation state.</summary>
+/// <summary>
+/// An animation playing on one track of an animation state. Each track keeps one entry for its whole life and
+/// starts it again for every animation set on it, so setting animations makes no garbage; a held entry tells what
+/// its track played last.
+/// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(int trackIndex, SkeletonAnimation animation, bool loop)
+    internal TrackEntry(int trackIndex, SkeletonAnimation animation)
     {
         TrackIndex = trackIndex;
         Animation = animation;
-        Loop = loop;
     }
 
     /// <summary>The track it plays on.</summary>
     public int TrackIndex { get; }
 
     /// <summary>The animation.</summary>
-    public SkeletonAnimation Animation { get; }
+    public SkeletonAnimation Animation { get; private set; }
 
     /// <summary>True when it starts over at its end; false when it holds its last pose.</summary>
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
     /// <summary>Seconds played since it started (not wrapped by loops).</summary>
     public float TrackTime { get; internal set; }
@@ -27,4 +30,16 @@ public sealed class TrackEntry
 
     /// <summary>The time within the animation that poses the parts now.</summary>
     public float AnimationTime => Loop ? TrackTime % Animation.Duration : Math.Min(TrackTime, Animation.Duration);
+
+    /// <summary>Counts the animations started on the entry, so a completion handler that starts another is noticed.</summary>
+    internal int Plays { get; private set; }
+
+    internal void Restart(SkeletonAnimation animation, bool loop)
+    {
+        Animation = animation;
+        Loop = loop;
+        TrackTime = 0f;
+        Completions = 0;
+        Plays++;
+    }
 }

@@ -130,11 +130,16 @@ public sealed class EngineLog : IDisposable
     }
 
     // The line as the file and the console show it, in the shared line buffer (grown for a longer line); callers hold the gate.
+    // The time is written on its own: as a hole of the line it is boxed, once per line, by code the just-in-time
+    // compiler has not optimized yet.
     private ReadOnlySpan<char> FormatInto(DateTime time, LogLevel level, ReadOnlySpan<char> message)
     {
+        Span<char> stamp = stackalloc char[16];
+        time.TryFormat(stamp, out int stampLength, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        ReadOnlySpan<char> clock = stamp[..stampLength];
         while (true)
         {
-            if (lineBuffer.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"[{time:HH:mm:ss.fff}] {Label(level)} {message}", out int written))
+            if (lineBuffer.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"[{clock}] {Label(level)} {message}", out int written))
             {
                 return lineBuffer.AsSpan(0, written);
             }

@@ -5,11 +5,15 @@ namespace Engine.Tweening;
 
 /// <summary>
 /// The waypoints of one shake: offsets in the screen plane that jump to the far side on every vibration, within
-/// the strength, optionally shrinking toward the end, starting and ending at no offset.
+/// the strength, optionally shrinking toward the end, starting and ending at no offset. The runner keeps the paths
+/// of ended shakes for the next ones, so only the shakes running at once need a path each.
 /// </summary>
 internal sealed class ShakePath
 {
-    private readonly List<Vector2> points = new();
+    private readonly List<Vector2> points;
+
+    /// <summary>Creates a path with room for that many swings.</summary>
+    internal ShakePath(int swings) => points = new List<Vector2>(swings);
 
     internal float Strength { get; set; }
 
@@ -23,6 +27,7 @@ internal sealed class ShakePath
     {
         points.Clear();
         int count = Math.Max(1, (int)MathF.Round(Vibrato * duration));
+        points.EnsureCapacity(count);
         float spread = Math.Clamp(Randomness, 0f, 180f);
         float angle = random.Range(0f, 360f);
         for (int k = 1; k <= count; k++)
@@ -50,4 +55,7 @@ internal sealed class ShakePath
     }
 
     internal void Clear() => points.Clear();
+
+    /// <summary>Makes room for a shake of that many swings.</summary>
+    internal void MakeRoom(int swings) => points.EnsureCapacity(swings);
 }

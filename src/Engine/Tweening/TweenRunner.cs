@@ -14,6 +14,7 @@ public sealed class TweenRunner
     private readonly List<TweenCore> active = new();
     private readonly Stack<ValueTweenCore> valuePool = new();
     private readonly Stack<SequenceCore> sequencePool = new();
+    private readonly Stack<ShakePath> shakePool = new();
 
     internal TweenRunner(World world)
     {
@@ -41,6 +42,8 @@ public sealed class TweenRunner
     internal World World { get; }
 
     internal int PooledCount => valuePool.Count + sequencePool.Count;
+
+    internal int PooledShakes => shakePool.Count;
 
     /// <summary>Makes an empty sequence that starts on the next frame.</summary>
     public Sequence Sequence()
@@ -118,6 +121,35 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>
+    /// Fills the pools up to <paramref name="tweens"/> waiting tweens and <paramref name="shakes"/> waiting shakes
+    /// of up to <paramref name="swings"/> swings each (a shake swings its vibrato times a second), so a game that
+    /// knows how many tweens it runs at once at most makes no new ones while it plays.
+    /// </summary>
+    public void Reserve(int tweens, int shakes, int swings)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(tweens);
+        ArgumentOutOfRangeException.ThrowIfNegative(shakes);
+        ArgumentOutOfRangeException.ThrowIfNegative(swings);
+        active.EnsureCapacity(active.Count + tweens);
+        valuePool.EnsureCapacity(tweens);
+        while (valuePool.Count < tweens)
+        {
+            valuePool.Push(new ValueTweenCore { InPool = true });
+        }
+
+        foreach (ShakePath waiting in shakePool)
+        {
+            waiting.MakeRoom(swings);
+        }
+
+        shakePool.EnsureCapacity(shakes);
+        while (shakePool.Count < shakes)
+        {
+            shakePool.Push(new ShakePath(swings));
+        }
+    }
+
     /// <summary>Kills every tween and sequence without completing them.</summary>
     public void KillAll()
     {
@@ -182,6 +214,14 @@ public sealed class TweenRunner
         {
             valuePool.Push((ValueTweenCore)core);
         }
+    }
+
+    internal ShakePath RentShake() => shakePool.Count > 0 ? shakePool.Pop() : new ShakePath(0);
+
+    internal void ReturnShake(ShakePath shake)
+    {
+        shake.Clear();
+        shakePool.Push(shake);
     }
 
     private Tween Accessors(TweenProperty property, Delegate getter, Delegate setter, Vector4 to, float duration, object? target)

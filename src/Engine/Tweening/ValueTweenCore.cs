@@ -7,7 +7,8 @@ namespace Engine.Tweening;
 /// <summary>A pooled tween of one property from the value it has when the tween starts to an end value.</summary>
 internal sealed class ValueTweenCore : TweenCore
 {
-    private readonly ShakePath shake = new();
+    // A shake's waypoints, taken from the runner's pool for a shake and given back when the tween is cleared.
+    private ShakePath? shake;
     private Vector4 start;
     private Vector4 end;
     private Vector4 requestedEnd;
@@ -35,6 +36,7 @@ internal sealed class ValueTweenCore : TweenCore
 
     internal void SetShake(float strength, int vibrato, float randomness, bool fadeOut)
     {
+        shake ??= Runner.RentShake();
         shake.Strength = strength;
         shake.Vibrato = vibrato;
         shake.Randomness = randomness;
@@ -47,7 +49,11 @@ internal sealed class ValueTweenCore : TweenCore
         base.Clear();
         getter = null;
         setter = null;
-        shake.Clear();
+        if (shake is not null)
+        {
+            Runner.ReturnShake(shake);
+            shake = null;
+        }
     }
 
     protected override void OnStart()
@@ -61,7 +67,7 @@ internal sealed class ValueTweenCore : TweenCore
         }
         else if (Property is TweenProperty.ShakeScale or TweenProperty.ShakePosition)
         {
-            shake.Build((Owner?.World ?? Runner.World).Random, Duration);
+            shake!.Build((Owner?.World ?? Runner.World).Random, Duration);
         }
     }
 
@@ -109,7 +115,7 @@ internal sealed class ValueTweenCore : TweenCore
     {
         if (Property is TweenProperty.ShakeScale or TweenProperty.ShakePosition)
         {
-            Vector2 offset = progress >= 1f ? Vector2.Zero : shake.OffsetAt(eased);
+            Vector2 offset = progress >= 1f ? Vector2.Zero : shake!.OffsetAt(eased);
             Write(start + new Vector4(offset, 0f, 0f));
             return;
         }

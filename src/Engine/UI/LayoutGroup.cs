@@ -37,6 +37,13 @@ public abstract class LayoutGroup : Component
     /// <summary>The children taking part in the layout as of the last arrangement.</summary>
     protected IReadOnlyList<RectTransform> LayoutChildren => layoutChildren;
 
+    /// <summary>Makes room for that many children, so a layout that grows up to a known length never grows its lists.</summary>
+    public void EnsureChildCapacity(int count)
+    {
+        layoutChildren.EnsureCapacity(count);
+        applied.EnsureCapacity(count);
+    }
+
     /// <summary>Asks for the arrangement to be applied at the next check.</summary>
     public void SetDirty() => dirty = true;
 

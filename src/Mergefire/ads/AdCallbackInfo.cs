@@ -4,7 +4,10 @@ using System.Text.Json;
 
 namespace Game;
 
-/// <summary>What the ad network tells about one ad event: which ad, where it came from and what it pays.</summary>
+/// <summary>
+/// What the ad network tells about one ad event: which ad, where it came from and what it pays. Read it within
+/// the callback it came with: the network may hand the same object to a later showing, with that showing's values.
+/// </summary>
 public sealed class AdCallbackInfo
 {
     private static readonly ArrayBufferWriter<byte> JsonBuffer = new(256);
@@ -23,19 +26,29 @@ public sealed class AdCallbackInfo
     }
 
     /// <summary>The placement the ad was asked for.</summary>
-    public string PlacementId { get; }
+    public string PlacementId { get; private set; }
 
     /// <summary>"banner", "interstitial" or "rewarded_video".</summary>
     public string Format { get; }
 
     /// <summary>The scenario the ad was shown under (empty when none was given).</summary>
-    public string Scenario { get; }
+    public string Scenario { get; private set; }
 
     /// <summary>Counts the ads shown in this run; the same for every event of one showing.</summary>
-    public int ShowId { get; }
+    public int ShowId { get; private set; }
 
     /// <summary>The reward a rewarded video pays; 0 for other formats.</summary>
-    public int RewardAmount { get; }
+    public int RewardAmount { get; private set; }
+
+    /// <summary>Makes the object the information of another showing of the same format, with its own JSON line.</summary>
+    internal void Carry(string placementId, string scenario, int showId, int rewardAmount)
+    {
+        PlacementId = placementId;
+        Scenario = scenario;
+        ShowId = showId;
+        RewardAmount = rewardAmount;
+        json = null;
+    }
 
     /// <summary>The network that served the ad.</summary>
     public string NetworkName => "local";

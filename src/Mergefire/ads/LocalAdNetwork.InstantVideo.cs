@@ -4,13 +4,14 @@ public sealed partial class LocalAdNetwork
 {
     /// <summary>
     /// An instant showing waiting for its frame: which video and its information. Handed back to the network once
-    /// it has run, so the next showing is carried by the same object and its one step.
+    /// its events have been heard (no listener keeps the information past its callback), so the next showing is
+    /// carried by the same object, its information and its one step.
     /// </summary>
     private sealed class InstantVideo
     {
         private readonly LocalAdNetwork network;
+        private readonly AdCallbackInfo info = new(string.Empty, VideoFormat, string.Empty, 0, RewardAmount);
         private string placementId = string.Empty;
-        private AdCallbackInfo? info;
 
         public InstantVideo(LocalAdNetwork network)
         {
@@ -21,19 +22,23 @@ public sealed partial class LocalAdNetwork
         /// <summary>The step the network's schedule runs.</summary>
         public Action Run { get; }
 
-        public void Set(string placement, AdCallbackInfo showing)
+        public void Set(string placement, string scenario, int showId)
         {
             placementId = placement;
-            info = showing;
+            info.Carry(placement, scenario, showId, RewardAmount);
         }
 
         private void Play()
         {
-            (string placement, AdCallbackInfo showing) = (placementId, info!);
-            placementId = string.Empty;
-            info = null;
-            network.spareInstantVideos.Push(this);
-            network.PlayInstantly(placement, showing);
+            try
+            {
+                network.PlayInstantly(placementId, info);
+            }
+            finally
+            {
+                placementId = string.Empty;
+                network.spareInstantVideos.Push(this);
+            }
         }
     }
 }

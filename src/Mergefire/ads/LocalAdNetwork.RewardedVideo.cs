@@ -45,17 +45,16 @@ public sealed partial class LocalAdNetwork
         }
 
         videos[placementId] = AdUnitState.Showing;
-        AdCallbackInfo info = Info(placementId, VideoFormat, ScenarioOf(extras), RewardAmount);
         Note("playing ", placementId);
         if (Mode == AdMode.Instant)
         {
             InstantVideo showing = spareInstantVideos.Count > 0 ? spareInstantVideos.Pop() : new InstantVideo(this);
-            showing.Set(placementId, info);
+            showing.Set(placementId, ScenarioOf(extras), ++shows);
             Later(0f, showing.Run);
             return;
         }
 
-        ShowOverlay(placementId, info);
+        ShowOverlay(placementId, Info(placementId, VideoFormat, ScenarioOf(extras), RewardAmount));
     }
 
     // Apart from ShowRewardedVideo, so the values its answers capture are put together only for a video on the screen.

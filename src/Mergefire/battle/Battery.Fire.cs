@@ -8,6 +8,9 @@ namespace Game;
 /// <summary>A battery's frame: the box countdown, then aiming and firing on an attack position.</summary>
 public sealed partial class Battery
 {
+    /// <summary>Swings a second of the shake a turret gives at every shot.</summary>
+    internal const int ShakeVibrato = 8;
+
     private const float SteadyAimDegrees = 5f;
 
     /// <inheritdoc/>
@@ -109,6 +112,6 @@ public sealed partial class Battery
             shake.Kill(true);
         }
 
-        shake = showSprite.Transform.DoShakeScale(seconds, 0.2f, 8, 90f, true);
+        shake = showSprite.Transform.DoShakeScale(seconds, 0.2f, ShakeVibrato, 90f, true);
     }
 }

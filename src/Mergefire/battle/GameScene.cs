@@ -188,6 +188,7 @@ public sealed partial class GameScene : Component
         fatherGO = SceneObject.Find("Game")!;
         Current = this;
         AudioManager.GetInstance().PlayMusic("game", false, true);
+        BattleReserves.Prepare(World);
         GameManager manager = GameManager.GetInstance();
         manager.IsFirstOpen = true;
         manager.MouserFireArea = SceneObject.Find("Canvas/MousePointFire");

@@ -27,6 +27,10 @@ public sealed partial class PlayingBot : Component
 
     private const float SceneLookSeconds = 0.5f;
 
+    // Room for the longest minute line, and for the coins at their widest (a long's 20 characters).
+    private const int MinuteLineLength = 256;
+    private const int CoinsLength = 20;
+
     private readonly BotLedger ledger = new();
     private BotFinger finger = null!;
     private BotField? field;
@@ -146,13 +150,22 @@ public sealed partial class PlayingBot : Component
         }
     }
 
-    // Once a game minute the log gets where the bot stands, so a long run can be read back as a curve.
+    // Once a game minute the log gets where the bot stands, so a long run can be read back as a curve. The line is
+    // put together on the stack, as the bot plays inside the measured battle: with every number at its widest it
+    // is 254 characters long, so the buffer always holds it. The coins are written on their own: a long as a hole
+    // of the line is boxed by code the just-in-time compiler has not optimized yet.
     private void LogMinute(GameData gd)
     {
         List<int> attack = gd.nowAttackBatteryPos!;
-        World.Log.Info(string.Create(
+        Span<char> coinChars = stackalloc char[CoinsLength];
+        gd.Score.TryFormat(coinChars, out int coinLength, default, System.Globalization.CultureInfo.InvariantCulture);
+        ReadOnlySpan<char> coins = coinChars[..coinLength];
+        Span<char> line = stackalloc char[MinuteLineLength];
+        line.TryWrite(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"Bot minute {loggedMinutes}: level {gd.NowLevelNum} kills {gd.NowLevelExp}, best battery {gd.MaxBatteryLevel + 1}, attack row {attack[0] + 1} {attack[1] + 1} {attack[2] + 1} {attack[3] + 1} {attack[4] + 1}, coins {gd.Score}, failures {Stats.Failures}, merges {Stats.Merges}, purchases {Stats.Purchases}"));
+            $"Bot minute {loggedMinutes}: level {gd.NowLevelNum} kills {gd.NowLevelExp}, best battery {gd.MaxBatteryLevel + 1}, attack row {attack[0] + 1} {attack[1] + 1} {attack[2] + 1} {attack[3] + 1} {attack[4] + 1}, coins {coins}, failures {Stats.Failures}, merges {Stats.Merges}, purchases {Stats.Purchases}",
+            out int written);
+        World.Log.Info(line[..written]);
     }
 
     private bool FindField()

@@ -42,10 +42,13 @@ public static class RecyclingList
     /// <summary>The fewest rows that keep a window of a height covered, rows of another height moving as the list does.</summary>
     public static int LoopRows(float windowHeight, float rowHeight) => (int)MathF.Floor(2f * windowHeight / rowHeight) + 1;
 
+    // A slot holds one row at a time; its room for the row is made with it, not when a row first lands in it (a
+    // pooled slot may wait many openings for that).
     private static Template Slot(string name, Vector2 size) => new(name, () =>
     {
         SceneObject slot = SceneObject.CreateUI(name);
         slot.RectTransform!.SizeDelta = size;
+        slot.Transform.EnsureChildCapacity(1);
         return slot;
     });
 }

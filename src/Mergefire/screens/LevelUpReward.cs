@@ -159,7 +159,7 @@ public sealed class LevelUpReward : BaseUIForm
         int shownLevel = data.MaxBatteryLevel + 1;
         if (showBattery is not null)
         {
-            showBattery.Sprite = UiKit.CharacterSprite("battery" + shownLevel.ToString(CultureInfo.InvariantCulture));
+            showBattery.Sprite = UnitSprites.Battery(shownLevel - 1);
         }
 
         SetNumber(batteryLv, shownLevel);

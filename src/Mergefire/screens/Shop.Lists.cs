@@ -13,6 +13,9 @@ public sealed partial class Shop
     /// <summary>The highest level of each buff.</summary>
     public const int MaxBuffLevel = 15;
 
+    /// <summary>The most buff entries the list holds: every level of both buffs.</summary>
+    public const int MaxBuffEntries = 2 * MaxBuffLevel;
+
     /// <summary>
     /// Coin entries up to a little below the best battery, three diamond entries (one of them for a video while
     /// the video cooldown is over), then locked entries up to three above the best; a fixed set of eight while the
@@ -32,7 +35,6 @@ public sealed partial class Shop
         int r = World.Random.Range(0, 3);
         bool videoOffered = manager.randAdsBatteryTimmer == 0;
         int last = best <= 5 ? 8 : best + 3;
-        batteryEntries.EnsureCapacity(Math.Min(last, MaxBatteryEntries));
         for (int n = 1; n <= MaxBatteryEntries && n <= last; n++)
         {
             int mode;
@@ -81,7 +83,6 @@ public sealed partial class Shop
 
         buffEntries.Clear();
         GameData gd = GameManager.GetInstance().GD;
-        buffEntries.EnsureCapacity(2 * Math.Clamp(Math.Max(gd.DiscountBuffLevel, gd.AttackBuffLevel) + 2, 1, MaxBuffLevel));
         for (int level = 1; level <= MaxBuffLevel; level++)
         {
             bool added = AddBuff(1, level, gd.DiscountBuffLevel);

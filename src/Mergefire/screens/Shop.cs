@@ -36,11 +36,11 @@ public sealed partial class Shop : BaseUIForm
     /// <summary>The recycling lists of the two tabs, on the two scroll views.</summary>
     public CustomScrollView?[] lists = new CustomScrollView?[2];
 
-    /// <summary>The entries of the battery list and of the buff list, top first.</summary>
-    public readonly List<ShopEntry> batteryEntries = new();
+    /// <summary>The entries of the battery list and of the buff list, top first, sized for the longest lists.</summary>
+    public readonly List<ShopEntry> batteryEntries = new(MaxBatteryEntries);
 
     /// <inheritdoc cref="batteryEntries"/>
-    public readonly List<ShopEntry> buffEntries = new();
+    public readonly List<ShopEntry> buffEntries = new(MaxBuffEntries);
 
     private MessageNode? node;
 
@@ -85,6 +85,16 @@ public sealed partial class Shop : BaseUIForm
     protected override void Start()
     {
         base.Start();
+
+        // The lists grow with the best battery and the buffs bought; sized once for their longest, and their
+        // slots (both lists share them) made together at the first opening.
+        lists[0]?.ReserveSlots(MaxBatteryEntries);
+        lists[1]?.ReserveSlots(MaxBuffEntries);
+        if (lists[0]?.blankItem is { } slot)
+        {
+            PooledRows.Reserve(slot, MaxBatteryEntries + MaxBuffEntries);
+        }
+
         BuildBatteryList();
         BuildBuffList();
         scrolls[1]?.SceneObject.SetActive(false);

@@ -10,8 +10,11 @@ public sealed partial class ShopBoard
     private static readonly object BuffsTopic = UIRefreshName.Buffs;
     private static readonly object NextBatteryTopic = UIRefreshName.NextBattery;
 
-    // The reward step handed to every video, made once for the row.
-    private Action<int>? onVideoReward;
+    // The reward step handed to every video, made with the row rather than at its first video.
+    private readonly Action<int> onVideoReward;
+
+    /// <summary>Creates the row with its reward step.</summary>
+    public ShopBoard() => onVideoReward = OnVideoReward;
 
     /// <summary>The buy button.</summary>
     public void buyButton()
@@ -127,7 +130,7 @@ public sealed partial class ShopBoard
             return;
         }
 
-        RewardedVideo.Watch(onVideoReward ??= OnVideoReward);
+        RewardedVideo.Watch(onVideoReward);
     }
 
     private void OnVideoReward(int amount)

@@ -91,6 +91,19 @@ public sealed class AudioManager : SingletonGroupMB<AudioManager>
         return player;
     }
 
+    /// <summary>
+    /// Makes pooled players until the pool holds <paramref name="count"/>, so clips that overlap find a free one
+    /// without a new player. The first free player is taken all the same, so the same players play the same clips.
+    /// </summary>
+    public void ReservePlayers(int count)
+    {
+        multipleClipPlayers.EnsureCapacity(count);
+        while (multipleClipPlayers.Count < count)
+        {
+            CreateAudioPlayer();
+        }
+    }
+
     /// <summary>Plays a clip on the first pooled player that is free, making a new one when all are busy.</summary>
     public void PlayMultipleClip(string audioName, bool isCache = false, bool isLoop = false)
     {

@@ -63,6 +63,67 @@ public sealed class SkeletonGraphicTests : IDisposable
     }
 
     [Fact]
+    public void AHandlerThatStartsItsTrackAgainOnEveryCompletionStartsItFromTheBeginning()
+    {
+        SkeletonData arm = Arm();
+        arm.AddAnimation("idle", 0.5f).Add("hand", SkeletonChannel.Rotation, AnimationCurve.Constant(90f));
+        var state = new SkeletonAnimationState(arm);
+        state.SetAnimation(0, "lift", loop: false);
+
+        // As a graphic that goes on with a loop does it: the loop is set again at every completion, even its own.
+        state.Complete += e =>
+        {
+            completions.Add(e.Animation.Name + "@" + e.TrackTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+            if (completions.Count < 6)
+            {
+                state.SetAnimation(0, "idle", loop: true);
+            }
+        };
+
+        // Long steps pass several ends at once; each new start counts its time and its ends from nothing.
+        state.Update(2.6f);
+        state.Update(1.2f);
+        state.Update(0.3f);
+
+        Assert.Equal(new[] { "lift@2.6", "idle@1.2" }, completions);
+        TrackEntry now = state.GetCurrent(0)!;
+        Assert.Equal(("idle", true, 0.3f, 0), (now.Animation.Name, now.Loop, now.TrackTime, now.Completions));
+    }
+
+    [Fact]
+    public void SettingAnimationsAgainAndAgainAllocatesNothing()
+    {
+        SkeletonData arm = Arm();
+        arm.AddAnimation("idle", 0.5f).Add("hand", SkeletonChannel.Rotation, AnimationCurve.Constant(90f));
+        var state = new SkeletonAnimationState(arm);
+        (int Track, string Name, bool Loop)[] plays = { (0, "lift", false), (1, "idle", true), (0, "idle", true), (1, "lift", false) };
+        var pose = new SkeletonPose(arm);
+        foreach ((int track, string name, bool loop) in plays)
+        {
+            state.SetAnimation(track, name, loop);
+            state.Update(0.25f);
+            state.Apply(pose);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 500; round++)
+        {
+            foreach ((int track, string name, bool loop) in plays)
+            {
+                state.SetAnimation(track, name, loop);
+                state.Update(0.25f);
+                state.Apply(pose);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The kept entries still tell what each track plays.
+        Assert.Equal(("idle", true, 0.5f), (state.GetCurrent(0)!.Animation.Name, state.GetCurrent(0)!.Loop, state.GetCurrent(0)!.TrackTime));
+        Assert.Equal(("lift", false, 0.25f), (state.GetCurrent(1)!.Animation.Name, state.GetCurrent(1)!.Loop, state.GetCurrent(1)!.TrackTime));
+    }
+
+    [Fact]
     public void AMissingStartingAnimationIsLoggedAndNothingPlays()
     {
         SkeletonGraphic graphic = Graphic(Arm(), "dance", loop: true);

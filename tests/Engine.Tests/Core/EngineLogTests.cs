@@ -34,6 +34,34 @@ public sealed class EngineLogTests : IDisposable
     }
 
     [Fact]
+    public void LinesGivenAsCharactersGoToTheFileWithoutGarbage()
+    {
+        string path = Path.Combine(folder, "quiet.txt");
+        using var log = new EngineLog { WriteToConsole = false };
+        log.OpenFile(path);
+        Span<char> line = stackalloc char[64];
+        for (int i = 0; i < 3; i++)
+        {
+            log.Info("warm-up".AsSpan());
+            log.Warning("warm-up".AsSpan());
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            line.TryWrite($"line {i} of the run", out int written);
+            log.Write(i % 2 == 0 ? LogLevel.Info : LogLevel.Warning, line[..written]);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        log.Dispose();
+        Assert.Equal(0, allocated);
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(206, lines.Length);
+        Assert.Matches(@"^\[\d\d:\d\d:\d\d\.\d\d\d\] WARN  line 199 of the run$", lines[^1]);
+    }
+
+    [Fact]
     public void TheRecentLinesAreTheLastOnesInOrderAfterTheRingWentRound()
     {
         using var log = new EngineLog { WriteToConsole = false };

@@ -39,6 +39,52 @@ public sealed class TweenAllocationTests : TweenFixture
         Assert.Equal(5, World.Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(40, 0, 0, 1f)]
+    [InlineData(40, 8, 10, 1f)]
+    [InlineData(96, 12, 8, 2.5f)]
+    public void AReservedPoolRunsThatManyTweensAndShakesAtOnceWithoutMakingAny(int tweens, int shakes, int vibrato, float seconds)
+    {
+        var things = new Transform[tweens];
+        for (int i = 0; i < tweens; i++)
+        {
+            things[i] = new SceneObject("t" + i).Transform;
+        }
+
+        // The code paths once, on the pool as it is; then the pool is filled for the crowd.
+        Transform.DoLocalRotate(90f, 0.05f);
+        Transform.DoShakeScale(0.05f, 0.1f, 10);
+        World.Frames(6);
+        int swings = (int)MathF.Round(vibrato * seconds);
+        World.Tweens.Reserve(tweens, shakes, swings);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < tweens; i++)
+        {
+            if (i < shakes)
+            {
+                things[i].DoShakeScale(seconds, 0.2f, vibrato);
+            }
+            else
+            {
+                things[i].DoLocalRotate(i, seconds);
+            }
+        }
+
+        World.Tweens.Update(FrameClock.HeadlessStep);
+        int running = World.Tweens.ActiveCount;
+        World.Tweens.Update(seconds);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(tweens, running);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+        Assert.Equal(Vector3.One, things[0].LocalScale);
+        Assert.Equal(tweens - 1, things[^1].LocalRotation);
+        Assert.True(World.Tweens.PooledCount >= tweens);
+        Assert.Equal(Math.Max(shakes, 1), World.Tweens.PooledShakes);
+    }
+
     [Fact]
     public void RepeatedShortTweensReuseThePoolAfterWarmUp()
     {

@@ -141,6 +141,36 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(200f, panel.RectTransform!.Size.Y);
     }
 
+    [Theory]
+    [InlineData(1, 9)]
+    [InlineData(3, 40)]
+    public void AGroupGivenRoomForItsLongestGrowsThereWithoutGrowingItsLists(int first, int longest)
+    {
+        VerticalLayoutGroup group = panel.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        var rows = new SceneObject[longest];
+        for (int i = 0; i < longest; i++)
+        {
+            rows[i] = UiScene.Box(panel.Transform, "row" + i, 0, 0, 100, 10);
+            rows[i].SetActive(i < first);
+        }
+
+        group.EnsureChildCapacity(longest);
+        group.Rebuild();
+
+        // The rows come one at a time, as a list's entries do; each arrangement finds its room made.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = first; i < longest; i++)
+        {
+            rows[i].SetActive(true);
+            group.Rebuild();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal((longest - 1) * 10f, InPanel(rows[^1]).Y);
+    }
+
     /// <summary>A child's rectangle with x from the panel's left and y down from the panel's top.</summary>
     private RectF InPanel(SceneObject child)
     {

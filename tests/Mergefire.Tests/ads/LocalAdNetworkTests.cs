@@ -92,31 +92,67 @@ public sealed class LocalAdNetworkTests : IDisposable
     {
         game.PrepareAds(AdMode.Instant);
         game.Frames(2);
-        Ads.showVideo(_ => { }, "shop \"video\" 商店");
-        game.Frames(3);
-        Ads.showVideo(_ => { }, "x");
-        game.Frames(3);
+
+        // Showings one after the other, as the screens ask for them: each one's events carry its own values, also
+        // when the network hands every showing the same information object. The long ones log the information
+        // as a string, which is written once per showing.
+        string[] scenarios = { "shop \"video\" 商店", "x", string.Empty, "x", new string('a', 600), new string('b', 600), "vault" };
+        foreach (string scenario in scenarios)
+        {
+            Ads.showVideo(_ => { }, scenario);
+            game.Frames(3);
+        }
 
         string[] prefixes =
         {
             "Developer onRewardedVideoAdPlayStart------->",
             "Developer onRewardedVideoAdPlayEnd------->",
             "Developer onReward------->",
+            "Developer onRewardedVideoAdPlayClosed------isReward:True->",
         };
         var infos = game.Log.Entries
             .Select(e => prefixes.FirstOrDefault(p => e.Message.StartsWith(p, StringComparison.Ordinal)) is { } prefix ? e.Message[prefix.Length..] : null)
             .OfType<string>()
             .ToList();
-        Assert.Equal(6, infos.Count);
-        Assert.Single(infos.Take(3).Distinct());
-        Assert.Single(infos.Skip(3).Distinct());
-        using var first = System.Text.Json.JsonDocument.Parse(infos[0]);
-        using var second = System.Text.Json.JsonDocument.Parse(infos[3]);
-        Assert.Equal("shop \"video\" 商店", first.RootElement.GetProperty("scenario").GetString());
-        Assert.Equal("x", second.RootElement.GetProperty("scenario").GetString());
-        Assert.Equal(first.RootElement.GetProperty("show_id").GetInt32() + 1, second.RootElement.GetProperty("show_id").GetInt32());
-        Assert.Equal("rewarded_video", second.RootElement.GetProperty("format").GetString());
-        Assert.Equal(LocalAdNetwork.RewardAmount, second.RootElement.GetProperty("reward_amount").GetInt32());
+        Assert.Equal(prefixes.Length * scenarios.Length, infos.Count);
+        int firstShow = -1;
+        for (int k = 0; k < scenarios.Length; k++)
+        {
+            List<string> showing = infos.Skip(k * prefixes.Length).Take(prefixes.Length).ToList();
+            Assert.Single(showing.Distinct());
+            using var info = System.Text.Json.JsonDocument.Parse(showing[0]);
+            System.Text.Json.JsonElement root = info.RootElement;
+            firstShow = k == 0 ? root.GetProperty("show_id").GetInt32() : firstShow;
+            Assert.Equal(
+                (scenarios[k], firstShow + k, "rewarded_video", LocalAdNetwork.RewardAmount, ATAdManager.video_ID, "local"),
+                (root.GetProperty("scenario").GetString(), root.GetProperty("show_id").GetInt32(), root.GetProperty("format").GetString(),
+                    root.GetProperty("reward_amount").GetInt32(), root.GetProperty("placement_id").GetString(), root.GetProperty("network").GetString()));
+        }
+    }
+
+    [Fact]
+    public void AnInstantVideoAfterTheFirstPaysWithoutMakingGarbage()
+    {
+        game.StartGame();
+        game.PrepareAds(AdMode.Instant);
+        game.Frames(2);
+        int paid = 0;
+        Action<int> pay = amount => paid += amount;
+        Ads.showVideo(pay);
+        game.Frames(3);
+
+        // A captured log keeps every line as a string; the game's own log does not.
+        game.World.Log.Capture = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            Ads.showVideo(pay);
+            game.Frames(2);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(4 * LocalAdNetwork.RewardAmount, paid);
     }
 
     [Fact]

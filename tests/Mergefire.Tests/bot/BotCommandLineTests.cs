@@ -33,8 +33,15 @@ public sealed partial class BotCommandLineTests : IDisposable
         Assert.Equal(gd.Diamond, Number(m, "diamonds"));
         Assert.Equal(gd.slimeCollect!.Sum(task => task.Skip(1).Count(flag => flag == 1)), Number(m, "tasks"));
         Assert.True(Number(m, "shop") >= gd.DiscountBuffLevel + gd.AttackBuffLevel, line);
-        Assert.Contains("Bot counts: purchases=", File.ReadAllText(Path.Combine(DataDir, Program.LogFileName)), StringComparison.Ordinal);
+        string log = File.ReadAllText(Path.Combine(DataDir, Program.LogFileName));
+        Assert.Contains("Bot counts: purchases=", log, StringComparison.Ordinal);
+
+        // The line of the one whole game minute, every figure in its place.
+        Assert.Single(MinuteLine().Matches(log));
     }
+
+    [GeneratedRegex(@"\] INFO  Bot minute 1: level \d+ kills \d+, best battery \d+, attack row (-?\d+ ){4}-?\d+, coins \d+, failures \d+, merges \d+, purchases \d+\r?$", RegexOptions.Multiline)]
+    private static partial Regex MinuteLine();
 
     [GeneratedRegex(@"^bot: minutes=(?<minutes>\d+\.\d) level=(?<level>\d+) best_battery=(?<best>\d+) coins=(?<coins>\d+) diamonds=(?<diamonds>\d+) failures=(?<failures>\d+) shop_buys=(?<shop>\d+) vault_payouts=(?<vault>\d+) task_stages=(?<tasks>\d+)$")]
     private static partial Regex BotLine();

@@ -97,6 +97,32 @@ public sealed class ShopBuffTests : HudFormTest
         Assert.Equal(Until.NumUnit(Until.DiscountBuffEndPrice(100 + rise), true), Scene.nextNeedPrice.Value);
     }
 
+    [Fact]
+    public void TheShopsSlotsAreMadeForItsLongestListsAtTheFirstOpeningAndTheBuffListGrowsIntoThem()
+    {
+        BootWithAds(gd => gd.Diamond = 1000);
+        Shop shop = OpenFromHud<Shop>("ShopBt");
+        Press(shop.checkBts[1]!);
+        string slot = shop.lists[0]!.blankItem!.Name;
+        int made = SlotsMade(shop, slot);
+        Assert.Equal(Shop.MaxBatteryEntries + Shop.MaxBuffEntries, made);
+
+        // Each discount level bought makes the list longer by one entry; its slot comes from those made.
+        for (int bought = 1; bought <= 4; bought++)
+        {
+            Press(BuffRows(shop).First(board => board.indexNum == 1 && board.buyBt!.SceneObject.ActiveSelf).buyBt!);
+            Game.Frames(1);
+            Assert.Equal(bought, Record.DiscountBuffLevel);
+            Assert.Equal(made, SlotsMade(shop, slot));
+        }
+
+        Assert.Equal(shop.buffEntries.Count, shop.lists[1]!.blankItems.Count);
+    }
+
+    // The slots of both lists, waiting in the pool or standing in a list.
+    private static int SlotsMade(Shop shop, string slot) =>
+        CachePoolMgr.GetInstance()._poolList[slot].Count + shop.lists[0]!.blankItems.Count + shop.lists[1]!.blankItems.Count;
+
     private ShopBoard BuffRow(Shop shop, int entry) => Row<ShopBoard>(shop.lists[1]!, entry);
 
     // Each entry's row in turn, scrolled into view as it is read.

@@ -89,6 +89,30 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 3)]
+    [InlineData(5, 3)]
+    [InlineData(5, 7)]
+    public void ReservedPlayersPlayTheClipsTheGrowingPoolWouldHaveGivenThem(int reserved, int overlapping)
+    {
+        audio.ReservePlayers(reserved);
+        audio.ReservePlayers(reserved);
+        Assert.Equal(reserved, audio.GetMultipleAudioPlayers().Count);
+
+        for (int i = 0; i < overlapping; i++)
+        {
+            audio.PlayMultipleClip("hit");
+        }
+
+        // Clips go to the first free player, the pool growing only past the reserve, so the same players play them.
+        Assert.Equal(Math.Max(reserved, overlapping), audio.GetMultipleAudioPlayers().Count);
+        Assert.Equal(
+            Enumerable.Range(0, overlapping).Select(i => AudioManager.ClipPlayerPrefix + i),
+            History.TakeLast(overlapping).Select(p => p.SourceName));
+        Assert.Equal(Enumerable.Range(0, audio.GetMultipleAudioPlayers().Count).Select(i => i < overlapping), audio.GetMultipleAudioPlayers().Select(p => p.IsPlaying));
+    }
+
+    [Theory]
     [InlineData(2f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(0.4f, 0.4f)]

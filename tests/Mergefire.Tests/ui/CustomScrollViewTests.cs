@@ -47,6 +47,43 @@ public sealed class CustomScrollViewTests : IDisposable
         Assert.DoesNotContain(game.Log.Entries, e => e.Message == CustomScrollView.TooFewSlotsWarning);
     }
 
+    [Theory]
+    [InlineData(ScrollType.up_down, 0, 0, 9)]
+    [InlineData(ScrollType.down_up, 2, 1, 30)]
+    [InlineData(ScrollType.left_right, 1, 2, 50)]
+    public void AListGivenRoomForItsLongestGrowsThereMakingNothing(ScrollType type, int heads, int tails, int longest)
+    {
+        var list = new ScrollListFixture(game, type, slots: 0, loops: 0, heads, tails);
+        CustomScrollView view = list.List;
+
+        // Slots made beforehand, as the shop's pool holds them.
+        var slots = new Stack<SceneObject>();
+        for (int i = 0; i < longest; i++)
+        {
+            SceneObject slot = view.blankItem!.Instantiate();
+            slot.SetActive(false);
+            slots.Push(slot);
+        }
+
+        view.itemSource = template => template == view.blankItem ? slots.Pop() : template.Instantiate();
+        view.ReserveSlots(longest);
+        view.Refill(1);
+        game.Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 2; n <= longest; n++)
+        {
+            view.Refill(n);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(longest, view.blankItems.Count);
+        Assert.Equal(heads + longest + tails, list.Content.ChildCount);
+        float ends = (heads + tails) * 30f;
+        Assert.Equal((longest * ScrollListFixture.SlotLength) + ends, type is ScrollType.left_right ? list.Content.SizeDelta.X : list.Content.SizeDelta.Y);
+    }
+
     [Fact]
     public void AsManySlotsAsLoopItemsAreFilledOnceAndNeverRecycled()
     {

@@ -46,10 +46,7 @@ public sealed partial class CustomScrollView
         itemIndexes.Clear();
 
         // Sized once for the whole list, rather than doubled step by step as a long list fills.
-        int itemCount = headItemTemplates.Count + totalBlankItemCount + tailItemTemplates.Count;
-        itemIndexes.EnsureCapacity(itemCount);
-        blankItems.EnsureCapacity(totalBlankItemCount);
-        scrollContentRt!.EnsureChildCapacity(itemCount);
+        ReserveItems();
         CreateHead();
         CreateBlankAndLoop();
         CreateTail();
@@ -76,6 +73,18 @@ public sealed partial class CustomScrollView
             _ => new Vector2(1f, 0.5f),
         };
         builtFrame = Time.FrameCount;
+    }
+
+    // Room for the heads, the entries (as many as the list holds now or is meant to hold) and the tails.
+    private void ReserveItems()
+    {
+        int slots = Math.Max(totalBlankItemCount, slotCapacity);
+        int items = headItemTemplates.Count + slots + tailItemTemplates.Count;
+        itemIndexes.EnsureCapacity(items);
+        orderBuffer.EnsureCapacity(items);
+        blankItems.EnsureCapacity(slots);
+        scrollContentRt!.EnsureChildCapacity(items);
+        scrollContentRt.SceneObject.GetComponent<LayoutGroup>()?.EnsureChildCapacity(items);
     }
 
     /// <summary>The fixed items before the slots.</summary>

@@ -68,6 +68,9 @@ public sealed partial class CustomScrollView : Component
 
     private long builtFrame = -1;
 
+    // The most data entries the list is meant to hold; its lists are sized for that many when it is built.
+    private int slotCapacity;
+
     // The one listener given to the scroll view, so the same one is taken back.
     private Action<Vector2>? valueChangedListener;
 
@@ -86,6 +89,19 @@ public sealed partial class CustomScrollView : Component
         if (count > 0)
         {
             totalBlankItemCount = count;
+        }
+    }
+
+    /// <summary>
+    /// Sizes the list's own lists, its content's children and the content's layout for that many data entries,
+    /// now or at the build, so a list that grows up to its designed length allocates nothing as it grows.
+    /// </summary>
+    public void ReserveSlots(int count)
+    {
+        slotCapacity = Math.Max(slotCapacity, count);
+        if (scrollContentRt is not null)
+        {
+            ReserveItems();
         }
     }
 
