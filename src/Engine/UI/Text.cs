@@ -149,6 +149,22 @@ public sealed class Text : Graphic
         dirty = true;
     }
 
+    /// <summary>
+    /// Makes room for this many characters ahead, keeping what is shown, so that figures of that length shown later
+    /// through <see cref="SetValue"/> allocate nothing (a figure label built for a list row, say).
+    /// </summary>
+    public void ReserveCharacters(int count)
+    {
+        if (count <= buffer.Length)
+        {
+            return;
+        }
+
+        var grown = new char[count];
+        buffer.AsSpan(0, bufferLength).CopyTo(grown);
+        buffer = grown;
+    }
+
     /// <summary>Lays the text out with the context's backend when anything it depends on changed.</summary>
     internal void EnsureLayout(RenderContext context)
     {

@@ -194,8 +194,12 @@ public sealed partial class GameScene : Component
         manager.MouserFireArea = SceneObject.Find("Canvas/MousePointFire");
         pointFireColliders = manager.MouserFireArea?.GetComponentsInChildren<Collider2D>().ToArray() ?? Array.Empty<Collider2D>();
 
-        // A full field's batteries are made now, not while the battle runs.
+        // A full field's batteries, and as many sparks as are ever shown at once, are made now, not while the battle runs.
         CachePoolMgr.GetInstance().MakeAhead(Battery.PoolKey, BatteryPrefb, BatteriesMadeAhead);
+        if (World.Templates.Find(HitSparkTemplate.Name) is { } spark)
+        {
+            CachePoolMgr.GetInstance().MakeAhead(HitSpark.PoolKey, spark, HitSpark.MostAtOnce);
+        }
         initTwoList();
         createEventNode();
         initUI();

@@ -18,6 +18,9 @@ public static class UiKit
     /// <summary>The bundle of the battery pictures.</summary>
     public const string CharacterBundle = "character";
 
+    /// <summary>The characters a figure label holds without growing: a coin figure with its unit, a price, "+250%".</summary>
+    public const int FigureRoom = 16;
+
     /// <summary>Dark ink of texts on the cream panels.</summary>
     public static readonly Color Ink = new(0.17f, 0.19f, 0.33f);
 
@@ -130,11 +133,15 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A text that shows a figure the form fills in.</summary>
+    /// <summary>
+    /// A text that shows a figure the form fills in, with room for a figure's characters made when it is built, so a
+    /// row that shows its first price in the middle of play makes nothing.
+    /// </summary>
     public static Text Figure(Transform parent, string name, string value, float x, float y, float width, float height, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         Text text = Label(parent, name, string.Empty, x, y, width, height, fontSize, color, alignment);
         text.Value = value;
+        text.ReserveCharacters(FigureRoom);
         return text;
     }
 

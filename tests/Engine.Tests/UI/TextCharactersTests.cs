@@ -115,6 +115,28 @@ public sealed class TextCharactersTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("", 16)]
+    [InlineData("12.5k", 16)]
+    [InlineData("a figure longer than the room", 8)]
+    public void RoomReservedAheadKeepsTheShownTextAndTakesFiguresWithoutAllocating(string shownFirst, int room)
+    {
+        Text text = Label(scene, 200f, 100f, bestFit: false, wrap: false);
+        text.SetValue(shownFirst.AsSpan());
+        text.ReserveCharacters(room);
+
+        Assert.Equal(shownFirst, text.Characters.ToString());
+        Assert.Equal(shownFirst.Length == 0 ? Array.Empty<string>() : new[] { shownFirst }, scene.Render().Drawn());
+
+        string figure = Filler(Math.Min(room, 8));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetValue(figure.AsSpan());
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(figure, text.Characters.ToString());
+    }
+
     [Fact]
     public void AFigureChangingEveryFrameAllocatesNothingOnceWarm()
     {

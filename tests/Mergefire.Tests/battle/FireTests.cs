@@ -286,6 +286,8 @@ public sealed class FireTests : BattleTest
             }
         }
 
+        // The battle makes them all when it is set up, before the first hit.
+        Assert.Equal(HitSpark.MostAtOnce, CachePoolMgr.GetInstance().SparesLeft(HitSpark.PoolKey) + LiveSparks().Count);
         int most = 0;
         for (int frame = 0; frame < 180; frame++)
         {
@@ -295,6 +297,10 @@ public sealed class FireTests : BattleTest
 
         Assert.Equal(HitSpark.MostAtOnce, most);
         Assert.Equal(HitSpark.MostAtOnce, CachePoolMgr.GetInstance()._poolList[HitSpark.PoolKey].Count + LiveSparks().Count);
+
+        // The storm took every one made ahead and made none.
+        Assert.Equal(HitSpark.MostAtOnce, CachePoolMgr.GetInstance().Made(HitSpark.PoolKey));
+        Assert.Equal(0, CachePoolMgr.GetInstance().SparesLeft(HitSpark.PoolKey));
     }
 
     private static List<HitSpark> LiveSparks()
