@@ -13,6 +13,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    // A buffer is made with room for a few more characters than asked, so a figure or a filled-in line that gains a
+    // digit or two later ("level 9" to "level 10") takes no new one.
+    private const int ExtraRoom = 8;
+
     private readonly TextLayout layout = new();
 
     // The characters shown: the string last set or made, or, while that is null, the buffer's first ones.
@@ -140,7 +144,7 @@ public sealed class Text : Graphic
 
         if (buffer.Length < characters.Length)
         {
-            buffer = new char[Math.Max(characters.Length, buffer.Length * 2)];
+            buffer = new char[Math.Max(characters.Length + ExtraRoom, buffer.Length * 2)];
         }
 
         characters.CopyTo(buffer);

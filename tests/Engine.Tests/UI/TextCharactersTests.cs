@@ -116,6 +116,23 @@ public sealed class TextCharactersTests : IDisposable
     }
 
     [Theory]
+    [InlineData("9", "10")]
+    [InlineData("Lv 99", "Lv 100")]
+    [InlineData("Collect 10 slimes of level 7", "Collect 10 slimes of level 10")]
+    public void AFigureOrLineThatGainsADigitOrTwoTakesNoNewBuffer(string first, string longer)
+    {
+        Text text = Label(scene, 400f, 100f, bestFit: false, wrap: false);
+        text.SetValue(first.AsSpan());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetValue(longer.AsSpan());
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { longer }, scene.Render().Drawn());
+    }
+
+    [Theory]
     [InlineData("", 16)]
     [InlineData("12.5k", 16)]
     [InlineData("a figure longer than the room", 8)]
