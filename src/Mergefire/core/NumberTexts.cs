@@ -9,14 +9,14 @@ namespace Game;
 /// </summary>
 internal static class NumberTexts
 {
-    // Room for a sign, two ten-digit numbers and a few characters around them.
+    // Room for a sign, a twenty-digit number or two ten-digit ones, and a few characters around them.
     private const int Room = 32;
 
-    /// <summary>Shows a number.</summary>
-    public static void Show(Text? text, int value) => Show(text, ReadOnlySpan<char>.Empty, value, ReadOnlySpan<char>.Empty);
+    /// <summary>Shows a whole number of any size, "12" or "123456789012".</summary>
+    public static void Show(Text? text, long value) => Show(text, ReadOnlySpan<char>.Empty, value, ReadOnlySpan<char>.Empty);
 
     /// <summary>Shows a number with some characters before and after it ("+3", "-5%").</summary>
-    public static void Show(Text? text, ReadOnlySpan<char> before, int value, ReadOnlySpan<char> after)
+    public static void Show(Text? text, ReadOnlySpan<char> before, long value, ReadOnlySpan<char> after)
     {
         if (text is null)
         {
@@ -30,19 +30,6 @@ internal static class NumberTexts
         length += written;
         after.CopyTo(line[length..]);
         text.SetValue(line[..(length + after.Length)]);
-    }
-
-    /// <summary>Shows a whole number of any size, "123456789012".</summary>
-    public static void Show(Text? text, long value)
-    {
-        if (text is null)
-        {
-            return;
-        }
-
-        Span<char> line = stackalloc char[Room];
-        value.TryFormat(line, out int written, provider: CultureInfo.InvariantCulture);
-        text.SetValue(line[..written]);
     }
 
     /// <summary>Shows a part of a whole, "7/20".</summary>

@@ -56,14 +56,7 @@ public sealed partial class ShopBoard
         }
 
         Text? effect = FigureOf(discount ? discountDesc : attackDesc);
-        if (discount)
-        {
-            NumberTexts.Show(effect, "-", level * Until.DiscountBuffMult, "%");
-        }
-        else
-        {
-            NumberTexts.Show(effect, "+", level * Until.AttackBuffMult, "%");
-        }
+        NumberTexts.Show(effect, discount ? "-" : "+", level * (discount ? Until.DiscountBuffMult : Until.AttackBuffMult), "%");
 
         priceNum = (long)level * (level + 1) * 5;
         NumberTexts.Show(price, priceNum);
